@@ -1,0 +1,3 @@
+namespace Dashfall.Engine;
+
+public enum AdPosition { Bottom, Top }

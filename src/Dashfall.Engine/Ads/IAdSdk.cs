@@ -1,0 +1,16 @@
+namespace Dashfall.Engine;
+
+/// <summary>
+/// What the game needs of an ad network: a banner, a full-screen ad and the one reward video
+/// object of the application. Events are raised on the main thread, at the start of a frame,
+/// from <see cref="Pump"/>.
+/// </summary>
+public interface IAdSdk
+{
+    void Initialize(string appId);
+    IBannerView CreateBanner(string adUnitId, AdPosition position);
+    IInterstitialAd CreateInterstitial(string adUnitId);
+    IRewardVideo RewardVideo { get; }
+    /// <summary>Advances the provider by one frame and raises the events that are due.</summary>
+    void Pump(float frameTime);
+}

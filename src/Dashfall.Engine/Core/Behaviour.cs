@@ -1,0 +1,47 @@
+namespace Dashfall.Engine;
+
+/// <summary>
+/// A component the world calls. Call order, per frame: pending <see cref="Start"/>s; zero or more
+/// physics steps (each: every <see cref="FixedUpdate"/>, the solver, then the contact calls);
+/// pending Starts of objects created meanwhile; every <see cref="Update"/>; every
+/// <see cref="LateUpdate"/>; removals due this frame; then a pending scene load.
+/// <see cref="Awake"/> runs when the object is created or first becomes active; Start runs once,
+/// before the first FixedUpdate or Update, and waits while the object is inactive or the
+/// component disabled. Contact calls reach disabled components too.
+/// Only the overrides a type really has are ever called.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    private bool _enabled = true;
+    internal bool _awakeDone;
+    internal bool _startDone;
+    internal bool _startQueued;
+    internal BehaviourHooks _hooks = null!;
+
+    public bool enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            OnActiveChanged();
+            if (value) World?.OnBehaviourEnabled(this);
+        }
+    }
+
+    public bool isActiveAndEnabled => _enabled && gameObject.activeInHierarchy;
+
+    public virtual void Awake() { }
+    public virtual void Start() { }
+    public virtual void FixedUpdate() { }
+    public virtual void Update() { }
+    public virtual void LateUpdate() { }
+    public virtual void OnTriggerEnter(Collider other) { }
+    public virtual void OnTriggerStay(Collider other) { }
+    public virtual void OnCollisionEnter(Collision collision) { }
+    public virtual void OnCollisionStay(Collision collision) { }
+
+    /// <summary>Sets the initial enabled state without lifecycle side effects (templates, copies).</summary>
+    internal void SetEnabledSilently(bool value) => _enabled = value;
+}

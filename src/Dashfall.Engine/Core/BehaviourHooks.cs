@@ -1,0 +1,37 @@
+using System.Reflection;
+
+namespace Dashfall.Engine;
+
+/// <summary>Which lifecycle overrides a behaviour type really has, found once per type.</summary>
+internal sealed class BehaviourHooks
+{
+    public bool Awake, Start, FixedUpdate, Update, LateUpdate, TriggerEnter, TriggerStay, CollisionEnter, CollisionStay;
+
+    public bool AnyContact => TriggerEnter || TriggerStay || CollisionEnter || CollisionStay;
+
+    public static BehaviourHooks For(Type type)
+    {
+        return new BehaviourHooks
+        {
+            Awake = Overrides(type, nameof(Behaviour.Awake)),
+            Start = Overrides(type, nameof(Behaviour.Start)),
+            FixedUpdate = Overrides(type, nameof(Behaviour.FixedUpdate)),
+            Update = Overrides(type, nameof(Behaviour.Update)),
+            LateUpdate = Overrides(type, nameof(Behaviour.LateUpdate)),
+            TriggerEnter = Overrides(type, nameof(Behaviour.OnTriggerEnter)),
+            TriggerStay = Overrides(type, nameof(Behaviour.OnTriggerStay)),
+            CollisionEnter = Overrides(type, nameof(Behaviour.OnCollisionEnter)),
+            CollisionStay = Overrides(type, nameof(Behaviour.OnCollisionStay)),
+        };
+    }
+
+    private static bool Overrides(Type type, string method)
+    {
+        foreach (var m in type.GetMethods(BindingFlags.Public | BindingFlags.Instance))
+        {
+            if (m.Name == method && m.GetBaseDefinition().DeclaringType == typeof(Behaviour) && m.DeclaringType != typeof(Behaviour))
+                return true;
+        }
+        return false;
+    }
+}

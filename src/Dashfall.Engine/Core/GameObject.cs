@@ -1,0 +1,140 @@
+namespace Dashfall.Engine;
+
+/// <summary>
+/// A scene object, or a template while it belongs to no world. Names and tags are indexed by the
+/// world; a rename or re-tag is seen by the very next search.
+/// </summary>
+public sealed class GameObject
+{
+    private string _name;
+    private string _tag = "Untagged";
+    private bool _activeSelf = true;
+    private bool _activeInHierarchy = true;
+    internal readonly List<Component> _components = [];
+
+    public GameObject(string name = "GameObject")
+    {
+        _name = name;
+        transform = new Transform(this);
+    }
+
+    public Transform transform { get; }
+    public World? World { get; internal set; }
+    public bool IsDestroyed { get; internal set; }
+    internal bool _survivesLoad;
+    internal bool _destroyQueued;
+
+    public string name
+    {
+        get => _name;
+        set
+        {
+            if (_name == value) return;
+            var old = _name;
+            _name = value;
+            World?.Index.Renamed(this, old);
+        }
+    }
+
+    public string tag
+    {
+        get => _tag;
+        set
+        {
+            if (_tag == value) return;
+            var old = _tag;
+            _tag = value;
+            World?.Index.Retagged(this, old);
+        }
+    }
+
+    public int layer { get; set; }
+
+    public bool activeSelf => _activeSelf;
+    public bool activeInHierarchy => _activeInHierarchy;
+
+    public int ComponentCount => _components.Count;
+    public Component GetComponentAt(int index) => _components[index];
+
+    public void SetActive(bool value)
+    {
+        if (_activeSelf == value) return;
+        _activeSelf = value;
+        RefreshActive();
+    }
+
+    internal void OnParentChanged()
+    {
+        World?.RootsChanged(this);
+        RefreshActive();
+        if (World != null) NotifyHierarchyChanged();
+    }
+
+    private void NotifyHierarchyChanged()
+    {
+        foreach (var c in _components) c.OnHierarchyChanged();
+        foreach (var child in transform.Children) child.gameObject.NotifyHierarchyChanged();
+    }
+
+    private void RefreshActive()
+    {
+        var parent = transform.parent;
+        bool now = _activeSelf && (parent == null || parent.gameObject._activeInHierarchy);
+        if (now == _activeInHierarchy) return;
+        _activeInHierarchy = now;
+        foreach (var c in _components) c.OnActiveChanged();
+        if (now) World?.OnObjectActivated(this);
+        foreach (var child in transform.Children) child.gameObject.RefreshActive();
+    }
+
+    public T AddComponent<T>() where T : Component, new()
+    {
+        var c = new T();
+        AttachComponent(c);
+        return c;
+    }
+
+    internal void AttachComponent(Component c)
+    {
+        c.gameObject = this;
+        _components.Add(c);
+        World?.ComponentAdded(c);
+    }
+
+    internal void RemoveComponentNow(Component c) => _components.Remove(c);
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in _components)
+            if (c is T t && !c.IsDestroyed) return t;
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component != null;
+    }
+
+    /// <summary>The first component of this type on the object or below it (inactive children included).</summary>
+    public T? GetComponentInChildren<T>() where T : class
+    {
+        var own = GetComponent<T>();
+        if (own != null) return own;
+        foreach (var child in transform.Children)
+        {
+            var found = child.gameObject.GetComponentInChildren<T>();
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Calls every method of this name on the object's components, with the text argument if it takes one.</summary>
+    public void SendMessage(string methodName, string? argument = null)
+    {
+        if (World == null) throw new InvalidOperationException("Messages go to scene objects only.");
+        World.Messages.Send(this, methodName, argument);
+    }
+
+    public override string ToString() => _name;
+}

@@ -1,0 +1,136 @@
+using System.Numerics;
+
+namespace Dashfall.Engine;
+
+/// <summary>Position, rotation and scale of an object, relative to its parent, and the ordered children.</summary>
+public sealed class Transform
+{
+    private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _localScale = Vector3.One;
+    private Transform? _parent;
+    private readonly List<Transform> _children = [];
+
+    internal Transform(GameObject owner) => gameObject = owner;
+
+    public GameObject gameObject { get; }
+    public string name => gameObject.name;
+
+    public Vector3 localPosition { get => _localPosition; set => _localPosition = value; }
+    public Quaternion localRotation { get => _localRotation; set => _localRotation = Quaternion.Normalize(value); }
+    public Vector3 localScale { get => _localScale; set => _localScale = value; }
+
+    public Vector3 localEulerAngles
+    {
+        get => EulerAngles.FromQuaternion(_localRotation);
+        set => _localRotation = EulerAngles.ToQuaternion(value);
+    }
+
+    public Vector3 position
+    {
+        get => _parent == null ? _localPosition : _parent.TransformPoint(_localPosition);
+        set => _localPosition = _parent == null ? value : _parent.InverseTransformPoint(value);
+    }
+
+    public Quaternion rotation
+    {
+        get => _parent == null ? _localRotation : Quaternion.Normalize(_parent.rotation * _localRotation);
+        set => _localRotation = _parent == null
+            ? Quaternion.Normalize(value)
+            : Quaternion.Normalize(Quaternion.Inverse(_parent.rotation) * value);
+    }
+
+    public Vector3 eulerAngles
+    {
+        get => EulerAngles.FromQuaternion(rotation);
+        set => rotation = EulerAngles.ToQuaternion(value);
+    }
+
+    /// <summary>The world scale, ignoring any skew that rotated parents would add.</summary>
+    public Vector3 lossyScale => _parent == null ? _localScale : _parent.lossyScale * _localScale;
+
+    public Vector3 forward => Vector3.Transform(Vector3.UnitZ, rotation);
+    public Vector3 right => Vector3.Transform(Vector3.UnitX, rotation);
+    public Vector3 up => Vector3.Transform(Vector3.UnitY, rotation);
+
+    public Transform? parent
+    {
+        get => _parent;
+        set => SetParent(value, true);
+    }
+
+    public Transform root => _parent == null ? this : _parent.root;
+    public int childCount => _children.Count;
+    public Transform GetChild(int index) => _children[index];
+    internal List<Transform> Children => _children;
+
+    /// <summary>The first direct child with this exact name, active or not.</summary>
+    public Transform? Find(string childName)
+    {
+        foreach (var c in _children)
+            if (c.gameObject.name == childName) return c;
+        return null;
+    }
+
+    public int GetSiblingIndex() => _parent == null ? 0 : _parent._children.IndexOf(this);
+
+    public Vector3 TransformPoint(Vector3 local) => position + Vector3.Transform(local * lossyScale, rotation);
+
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        var p = Vector3.Transform(world - position, Quaternion.Inverse(rotation));
+        var s = lossyScale;
+        return new Vector3(Div(p.X, s.X), Div(p.Y, s.Y), Div(p.Z, s.Z));
+    }
+
+    public Vector3 TransformDirection(Vector3 dir) => Vector3.Transform(dir, rotation);
+
+    private static float Div(float a, float b) => b == 0 ? 0 : a / b;
+
+    public void SetParent(Transform? newParent, bool worldPositionStays = true)
+    {
+        if (newParent == _parent) return;
+        for (var p = newParent; p != null; p = p._parent)
+            if (p == this) throw new InvalidOperationException("A transform cannot become its own descendant.");
+
+        var worldPos = position;
+        var worldRot = rotation;
+        var worldScale = lossyScale;
+
+        _parent?._children.Remove(this);
+        _parent = newParent;
+        newParent?._children.Add(this);
+
+        if (worldPositionStays)
+        {
+            position = worldPos;
+            rotation = worldRot;
+            var ps = newParent?.lossyScale ?? Vector3.One;
+            _localScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
+        }
+        gameObject.OnParentChanged();
+    }
+
+    public void Translate(Vector3 delta, Space space = Space.Self)
+    {
+        position += space == Space.Self ? Vector3.Transform(delta, rotation) : delta;
+    }
+
+    public void Rotate(Vector3 eulerDegrees, Space space = Space.Self)
+    {
+        var q = EulerAngles.ToQuaternion(eulerDegrees);
+        if (space == Space.Self) localRotation = _localRotation * q;
+        else rotation = q * rotation;
+    }
+
+    /// <summary>Turns the object so that its forward axis points at the target.</summary>
+    public void LookAt(Vector3 target)
+    {
+        var dir = target - position;
+        if (dir.LengthSquared() < 1e-12f) return;
+        dir = Vector3.Normalize(dir);
+        float yaw = MathF.Atan2(dir.X, dir.Z) * 180f / MathF.PI;
+        float pitch = -MathF.Asin(Math.Clamp(dir.Y, -1f, 1f)) * 180f / MathF.PI;
+        rotation = EulerAngles.ToQuaternion(new Vector3(pitch, yaw, 0));
+    }
+}

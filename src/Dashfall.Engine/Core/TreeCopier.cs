@@ -1,0 +1,92 @@
+using System.Collections;
+using System.Reflection;
+
+namespace Dashfall.Engine;
+
+/// <summary>
+/// Copies an object tree. Public fields are settings and are copied; everything else starts
+/// fresh. References to objects or components inside the copied tree are pointed at the copy's
+/// counterparts; references outside it are kept. Lists and arrays of such references are copied.
+/// </summary>
+internal static class TreeCopier
+{
+    public static GameObject Copy(GameObject original)
+    {
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var pairs = new List<(Component src, Component dst)>();
+        var root = CopyStructure(original, map, pairs);
+        foreach (var (src, dst) in pairs) CopySettings(src, dst, map);
+        return root;
+    }
+
+    private static GameObject CopyStructure(GameObject src, Dictionary<object, object> map, List<(Component, Component)> pairs)
+    {
+        var dst = new GameObject(src.name) { tag = src.tag, layer = src.layer };
+        if (!src.activeSelf) dst.SetActive(false);
+        dst.transform.localPosition = src.transform.localPosition;
+        dst.transform.localRotation = src.transform.localRotation;
+        dst.transform.localScale = src.transform.localScale;
+        map[src] = dst;
+        map[src.transform] = dst.transform;
+
+        foreach (var c in src._components)
+        {
+            if (c.IsDestroyed) continue;
+            var copy = (Component)Activator.CreateInstance(c.GetType())!;
+            copy.gameObject = dst;
+            dst._components.Add(copy);
+            map[c] = copy;
+            pairs.Add((c, copy));
+        }
+        foreach (var child in src.transform.Children)
+        {
+            if (child.gameObject.IsDestroyed) continue;
+            var childCopy = CopyStructure(child.gameObject, map, pairs);
+            childCopy.transform.SetParent(dst.transform, false);
+        }
+        return dst;
+    }
+
+    private static void CopySettings(Component src, Component dst, Dictionary<object, object> map)
+    {
+        if (src is Behaviour sb && dst is Behaviour db) db.SetEnabledSilently(sb.enabled);
+        for (var t = src.GetType(); t != null && t != typeof(Behaviour) && t != typeof(Component); t = t.BaseType)
+        {
+            foreach (var f in t.GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly))
+            {
+                if (f.IsInitOnly) continue;
+                f.SetValue(dst, Remap(f.GetValue(src), map));
+            }
+        }
+    }
+
+    private static object? Remap(object? value, Dictionary<object, object> map)
+    {
+        switch (value)
+        {
+            case null:
+                return null;
+            case GameObject or Component or Transform:
+                return map.TryGetValue(value, out var mapped) ? mapped : value;
+            case UiCall call:
+                return call.CopyWith(v => Remap(v, map));
+            case Array array when IsReferenceElement(array.GetType().GetElementType()):
+            {
+                var copy = Array.CreateInstance(array.GetType().GetElementType()!, array.Length);
+                for (int i = 0; i < array.Length; i++) copy.SetValue(Remap(array.GetValue(i), map), i);
+                return copy;
+            }
+            case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
+            {
+                var copy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
+                foreach (var item in list) copy.Add(Remap(item, map));
+                return copy;
+            }
+            default:
+                return value;
+        }
+    }
+
+    private static bool IsReferenceElement(Type? t) =>
+        t != null && (t == typeof(GameObject) || t == typeof(Transform) || typeof(Component).IsAssignableFrom(t) || t == typeof(object));
+}

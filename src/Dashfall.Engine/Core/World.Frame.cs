@@ -1,0 +1,67 @@
+namespace Dashfall.Engine;
+
+public sealed partial class World
+{
+    private const int MaxStepsPerFrame = 5;
+    private float _accumulator;
+
+    /// <summary>Frame time used by <see cref="RunFrames"/> and <see cref="RunUntil"/>.</summary>
+    public float HeadlessFrameTime { get; set; } = 0.02f;
+
+    /// <summary>Runs one frame of <paramref name="frameTime"/> seconds (cut to the clock's maximum).</summary>
+    public void Frame(float frameTime)
+    {
+        float dt = Math.Clamp(frameTime, 0f, Time.maximumDeltaTime);
+        Time.unscaledFrameTime = frameTime;
+        Time.frameCount++;
+        Time.time += dt;
+        Time.deltaTime = dt;
+        AudioEvents.Clear();
+
+        Ads?.Pump(dt);
+        Input.BeginFrame();
+        Ui.BeginFrame();
+
+        RunPendingStarts();
+
+        float step = Time.fixedDeltaTime;
+        _accumulator += dt;
+        int steps = 0;
+        while (_accumulator >= step - 1e-5f && steps < MaxStepsPerFrame)
+        {
+            _accumulator -= step;
+            steps++;
+            Time.deltaTime = step;
+            RunList(_fixedUpdaters, Hook.FixedUpdate);
+            Physics.Step(step);
+            Physics.DeliverContacts();
+        }
+        if (_accumulator > step) _accumulator = step;
+        Time.deltaTime = dt;
+
+        RunPendingStarts();
+        RunList(_updaters, Hook.Update);
+        RunList(_lateUpdaters, Hook.LateUpdate);
+
+        ProcessRemovals();
+        CompactLists();
+        Input.EndFrame();
+        LoadPendingScene();
+    }
+
+    public void RunFrames(int count)
+    {
+        for (int i = 0; i < count; i++) Frame(HeadlessFrameTime);
+    }
+
+    /// <summary>Runs frames until the condition holds (checked after each frame); false if it never did within the limit.</summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            Frame(HeadlessFrameTime);
+            if (condition()) return true;
+        }
+        return false;
+    }
+}

@@ -1,0 +1,93 @@
+namespace Dashfall.Engine;
+
+public sealed partial class World
+{
+    private readonly List<GameObject> _endOfFrameObjects = [];
+    private readonly List<Component> _endOfFrameComponents = [];
+    private readonly List<(GameObject obj, float at)> _timedObjects = [];
+
+    /// <summary>Removes the object (and its children) at the end of this frame; it stays findable until then.</summary>
+    public void Destroy(GameObject? go)
+    {
+        if (!go.IsAlive() || go!._destroyQueued) return;
+        go._destroyQueued = true;
+        _endOfFrameObjects.Add(go);
+    }
+
+    /// <summary>Removes the object once <paramref name="delay"/> seconds of frame time have passed.</summary>
+    public void Destroy(GameObject? go, float delay)
+    {
+        if (!go.IsAlive()) return;
+        if (delay <= 0) { Destroy(go); return; }
+        _timedObjects.Add((go!, Time.time + delay));
+    }
+
+    public void Destroy(Component? c)
+    {
+        if (!c.IsAlive()) return;
+        _endOfFrameComponents.Add(c!);
+    }
+
+    /// <summary>Removes the object at once: later searches in this same step no longer see it.</summary>
+    public void DestroyImmediate(GameObject? go)
+    {
+        if (!go.IsAlive()) return;
+        RemoveTree(go!);
+    }
+
+    public void DestroyImmediate(Component? c)
+    {
+        if (!c.IsAlive()) return;
+        RemoveComponent(c!);
+    }
+
+    private void ProcessRemovals()
+    {
+        for (int i = 0; i < _timedObjects.Count; i++)
+        {
+            var (obj, at) = _timedObjects[i];
+            if (at <= Time.time + 1e-6f)
+            {
+                Destroy(obj);
+                _timedObjects.RemoveAt(i);
+                i--;
+            }
+        }
+        for (int i = 0; i < _endOfFrameComponents.Count; i++)
+            if (!_endOfFrameComponents[i].IsDestroyed) RemoveComponent(_endOfFrameComponents[i]);
+        _endOfFrameComponents.Clear();
+        for (int i = 0; i < _endOfFrameObjects.Count; i++)
+            if (!_endOfFrameObjects[i].IsDestroyed) RemoveTree(_endOfFrameObjects[i]);
+        _endOfFrameObjects.Clear();
+    }
+
+    private void RemoveComponent(Component c)
+    {
+        c.IsDestroyed = true;
+        _listsDirty = true;
+        if (c.gameObject.World == this) c.OnLeftWorld();
+        c.gameObject.RemoveComponentNow(c);
+    }
+
+    private void RemoveTree(GameObject go)
+    {
+        var parent = go.transform.parent;
+        MarkRemoved(go);
+        if (parent != null) parent.Children.Remove(go.transform);
+        else _roots.Remove(go);
+    }
+
+    private void MarkRemoved(GameObject go)
+    {
+        var children = go.transform.Children;
+        for (int i = 0; i < children.Count; i++) MarkRemoved(children[i].gameObject);
+        foreach (var c in go._components)
+        {
+            c.IsDestroyed = true;
+            c.OnLeftWorld();
+        }
+        _listsDirty = true;
+        Index.Remove(go);
+        go.IsDestroyed = true;
+    }
+}

@@ -1,0 +1,70 @@
+namespace Dashfall.Engine;
+
+public sealed partial class World
+{
+    private readonly Dictionary<string, Action<World>> _scenes = new(StringComparer.Ordinal);
+    private string? _pendingScene;
+
+    /// <summary>The name of the scene loaded last; empty before the first load.</summary>
+    public string ActiveScene { get; private set; } = "";
+
+    /// <summary>Number of scene loads so far, the first one included.</summary>
+    public int SceneLoads { get; private set; }
+
+    public void RegisterScene(string name, Action<World> build) => _scenes[name] = build;
+
+    public bool HasScene(string name) => _scenes.ContainsKey(name);
+
+    public IEnumerable<string> SceneNames => _scenes.Keys;
+
+    /// <summary>Replaces every object but the survivors with the named scene, at the end of this frame.</summary>
+    public void LoadScene(string name) => _pendingScene = name;
+
+    /// <summary>Loads a scene at once; for the host's first scene and for tests.</summary>
+    public void LoadSceneNow(string name)
+    {
+        _pendingScene = null;
+        if (!_scenes.TryGetValue(name, out var build))
+        {
+            Log.Error($"there is no scene named \"{name}\"");
+            return;
+        }
+
+        for (int i = _roots.Count - 1; i >= 0; i--)
+        {
+            var r = _roots[i];
+            if (!r._survivesLoad) RemoveTree(r);
+        }
+        _endOfFrameObjects.Clear();
+        _endOfFrameComponents.Clear();
+        _timedObjects.RemoveAll(static t => t.obj.IsDestroyed || !t.obj.transform.root.gameObject._survivesLoad);
+        CompactLists();
+
+        ActiveScene = name;
+        SceneLoads++;
+        int firstNew = _roots.Count;
+        _building = true;
+        try
+        {
+            build(this);
+        }
+        catch (Exception e)
+        {
+            ReportError($"building scene \"{name}\"", e);
+        }
+        finally
+        {
+            _building = false;
+        }
+        // Creation steps run once every object of the scene exists.
+        for (int i = firstNew; i < _roots.Count; i++) AwakeTree(_roots[i]);
+    }
+
+    /// <summary>Keeps the object's whole tree alive across scene loads.</summary>
+    public void DontDestroyOnLoad(GameObject go) => go.transform.root.gameObject._survivesLoad = true;
+
+    private void LoadPendingScene()
+    {
+        if (_pendingScene is { } name) LoadSceneNow(name);
+    }
+}

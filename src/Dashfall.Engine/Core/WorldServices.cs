@@ -1,0 +1,14 @@
+namespace Dashfall.Engine;
+
+/// <summary>What a world is given from outside: the store, the ad provider, the log and so on.</summary>
+public sealed class WorldServices
+{
+    public ulong Seed { get; init; } = 1;
+    public ISettingsStore Store { get; init; } = new MemorySettingsStore();
+    public ILog Log { get; init; } = new MemoryLog();
+    public IAdSdk? Ads { get; init; }
+    public IUrlOpener Url { get; init; } = new RecordingUrlOpener();
+    /// <summary>The system language as a two-letter code such as "en", "ru" or "vi".</summary>
+    public string SystemLanguage { get; init; } = "en";
+    public float FixedDeltaTime { get; init; } = 0.02f;
+}

@@ -1,0 +1,14 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Dynamics;
+
+namespace Dashfall.Engine;
+
+/// <summary>An upright capsule: a circle on the ground plane; the height only matters for drawing.</summary>
+public sealed class CapsuleCollider : Collider
+{
+    public float radius = 0.5f;
+    public float height = 2f;
+
+    internal override Fixture CreateFixture(Body body, nkast.Aether.Physics2D.Common.Vector2 offset, float angle, Vector3 scale) =>
+        body.CreateCircle(MathF.Max(0.01f, radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z))), 1f, offset);
+}

@@ -1,0 +1,32 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Dynamics;
+
+namespace Dashfall.Engine;
+
+/// <summary>
+/// A shape on the ground plane. It belongs to the body of the nearest object at or above it that
+/// has a <see cref="Rigidbody"/>; without one it gets a fixed body of its own. A trigger senses
+/// overlaps without pushing anything.
+/// </summary>
+public abstract class Collider : Behaviour
+{
+    public bool isTrigger;
+    /// <summary>Offset of the shape's centre in the object's own space.</summary>
+    public Vector3 center;
+
+    internal Fixture? _fixture;
+    internal Rigidbody? _owner;
+    internal Body? _ownBody;
+    internal Vector3 _synced;
+
+    /// <summary>The body this shape moves with, if any.</summary>
+    public Rigidbody? attachedRigidbody => _owner;
+
+    internal override void OnJoinedWorld() => World!.Physics.MarkDirty(this);
+    internal override void OnActiveChanged() => World?.Physics.MarkDirty(this);
+    internal override void OnHierarchyChanged() => World?.Physics.MarkDirty(this);
+    internal override void OnLeftWorld() => World!.Physics.RemoveCollider(this);
+
+    /// <summary>Creates the shape on the body, with its centre at <paramref name="offset"/> (body space, metres) turned by <paramref name="angle"/>.</summary>
+    internal abstract Fixture CreateFixture(Body body, nkast.Aether.Physics2D.Common.Vector2 offset, float angle, Vector3 scale);
+}

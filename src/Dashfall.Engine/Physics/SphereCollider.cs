@@ -1,0 +1,12 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Dynamics;
+
+namespace Dashfall.Engine;
+
+public sealed class SphereCollider : Collider
+{
+    public float radius = 0.5f;
+
+    internal override Fixture CreateFixture(Body body, nkast.Aether.Physics2D.Common.Vector2 offset, float angle, Vector3 scale) =>
+        body.CreateCircle(MathF.Max(0.01f, radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z))), 1f, offset);
+}

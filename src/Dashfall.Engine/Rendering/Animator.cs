@@ -1,0 +1,34 @@
+namespace Dashfall.Engine;
+
+/// <summary>
+/// Boolean flags that the host turns into poses (a run bob, a strike lean, a stun wobble).
+/// Switched off, the pose freezes where it stood.
+/// </summary>
+public sealed class Animator : Behaviour
+{
+    public float speed = 1f;
+    private readonly List<string> _names = [];
+    private readonly List<bool> _values = [];
+
+    /// <summary>Seconds of animation played; advances with frame time times <see cref="speed"/> while enabled.</summary>
+    public float time { get; private set; }
+
+    public bool GetBool(string flag)
+    {
+        int i = _names.IndexOf(flag);
+        return i >= 0 && _values[i];
+    }
+
+    public void SetBool(string flag, bool value)
+    {
+        int i = _names.IndexOf(flag);
+        if (i >= 0) _values[i] = value;
+        else
+        {
+            _names.Add(flag);
+            _values.Add(value);
+        }
+    }
+
+    public override void Update() => time += World!.Time.deltaTime * speed;
+}

@@ -1,0 +1,10 @@
+namespace Dashfall.Engine;
+
+/// <summary>An orthographic camera. The host draws through the main one.</summary>
+public sealed class Camera : Behaviour
+{
+    /// <summary>Half the visible height in world units.</summary>
+    public float orthographicSize = 16f;
+    public Color background = Color.FromRgb(0x303848);
+    public bool isMain = true;
+}

@@ -1,0 +1,11 @@
+namespace Dashfall.Engine;
+
+/// <summary>A lit primitive shape drawn with the object's world transform.</summary>
+public sealed class MeshRenderer : Renderer
+{
+    public PrimitiveKind primitive = PrimitiveKind.Cube;
+    /// <summary>Light the shape gives off by itself, added to the lit colour.</summary>
+    public Color emission = Color.Black;
+    /// <summary>Draws a thin dark outline, so that shapes read against any floor.</summary>
+    public bool outline;
+}

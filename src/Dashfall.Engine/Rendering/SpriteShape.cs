@@ -1,0 +1,3 @@
+namespace Dashfall.Engine;
+
+public enum SpriteShape { Ring, Disc, Quad, Arrow, Star }

@@ -1,0 +1,14 @@
+namespace Dashfall.Engine;
+
+/// <summary>A store that lives only as long as the process; for tests and for runs without a save file.</summary>
+public sealed class MemorySettingsStore : ISettingsStore
+{
+    private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
+
+    public int GetInt(string key) => _ints.TryGetValue(key, out var v) ? v : 0;
+    public void SetInt(string key, int value) => _ints[key] = value;
+    public string GetString(string key) => _strings.TryGetValue(key, out var v) ? v : "";
+    public void SetString(string key, string value) => _strings[key] = value;
+    public bool HasKey(string key) => _ints.ContainsKey(key) || _strings.ContainsKey(key);
+}

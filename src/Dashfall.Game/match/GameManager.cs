@@ -1,0 +1,55 @@
+using Dashfall.Engine;
+
+namespace Dashfall.Game;
+
+/// <summary>The match controller of a scene; in the menu it only holds the template lists.</summary>
+public sealed partial class GameManager : Behaviour
+{
+    public bool inMenu;
+    internal bool gameFinished;
+    public float playerSpeed;
+    public List<GameObject> Skins = [];
+    public List<GameObject> Hats = [];
+    public GameObject BoxAir = null!;
+    public List<GameObject> Items = [];
+    public List<GameObject> WeaponSkins = [];
+    internal float itemTimer;
+    internal float itemTimerLonger;
+    internal float timer_hideButton;
+    public GameObject? PlayerCharacter;
+    internal int countPlayers;
+    internal int countPlayersMax;
+    public List<GameObject> Effects = [];
+    internal GameObject t_countPlayers = null!;
+    internal float respTimer;
+    internal float startTimer;
+    internal bool gameStarted;
+    internal int startingStage;
+    internal bool tutorial;
+    internal GameObject? boxAir;
+    internal GameObject? EnemyTutor;
+    internal GameObject? arrowWeapon;
+    public int tutorStage;
+    internal float tutorTimer;
+    internal GameObject b_nothx = null!;
+    internal GameObject waitPlayers = null!;
+    internal GameObject gameStarting = null!;
+    internal int place12busy;
+    internal float endTimer;
+    internal bool playerDead;
+    internal bool goldEarned;
+    internal int goldEarn;
+    internal int level;
+    internal int level10;
+    internal bool showRate;
+    internal int killCount;
+    /// <summary>The store page the rating window opens.</summary>
+    public string storeUrl = "";
+
+    public bool Tutorial => tutorial;
+    public int CountPlayers => countPlayers;
+    public int CountPlayersMax => countPlayersMax;
+    public int GoldEarn => goldEarn;
+    public bool GameStarted => gameStarted;
+    public bool GameFinished => gameFinished;
+}
