@@ -1,0 +1,8 @@
+using Dashfall.Engine;
+
+namespace Dashfall.Game;
+
+/// <summary>Keeps its object active but stops drawing it.</summary>
+public sealed partial class removeRender : Behaviour
+{
+}
