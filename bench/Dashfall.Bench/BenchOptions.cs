@@ -1,0 +1,46 @@
+using System.Globalization;
+
+namespace Dashfall.Bench;
+
+/// <summary>Command-line settings of a benchmark run.</summary>
+public sealed class BenchOptions
+{
+    public int Matches { get; private set; } = 25;
+    public ulong FirstSeed { get; private set; } = 1;
+    public int? Stage { get; private set; }
+    /// <summary>Game-time limit of one match, in seconds.</summary>
+    public float MatchLimit { get; private set; } = 300f;
+
+    public const string Usage =
+        "usage: Dashfall.Bench [--matches N] [--seed N] [--stage 1-4] [--limit SECONDS]";
+
+    public static BenchOptions? Parse(string[] args, TextWriter error)
+    {
+        var o = new BenchOptions();
+        for (int i = 0; i < args.Length; i++)
+        {
+            string? Next() => i + 1 < args.Length ? args[++i] : null;
+            bool ok = args[i] switch
+            {
+                "--matches" => int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var m) && m > 0 && Set(() => o.Matches = m),
+                "--seed" => ulong.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var s) && Set(() => o.FirstSeed = s),
+                "--stage" => int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var st) && st is >= 1 and <= 4 && Set(() => o.Stage = st),
+                "--limit" => float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out var l) && l > 0 && Set(() => o.MatchLimit = l),
+                _ => false,
+            };
+            if (!ok)
+            {
+                error.WriteLine($"bad option near \"{args[i]}\"");
+                error.WriteLine(Usage);
+                return null;
+            }
+        }
+        return o;
+    }
+
+    private static bool Set(Action a)
+    {
+        a();
+        return true;
+    }
+}
