@@ -184,12 +184,21 @@ public sealed class ArenaFixture
     private void BuildMenu(World w)
     {
         AddGameManager(w).inMenu = true;
-        if (_ads) w.CreateObject(ObjectNames.ADS).AddComponent<AdsRecorder>();
+        AddAds(w);
+    }
+
+    // Like the real ad controller, one recorder serves the whole run.
+    private void AddAds(World w)
+    {
+        if (!_ads || w.Find(ObjectNames.ADS) != null) return;
+        var ads = w.CreateObject(ObjectNames.ADS);
+        ads.AddComponent<AdsRecorder>();
+        w.DontDestroyOnLoad(ads);
     }
 
     private void AddCommon(World w)
     {
-        if (_ads) w.CreateObject(ObjectNames.ADS).AddComponent<AdsRecorder>();
+        AddAds(w);
 
         var camera = w.CreateObject("Main Camera");
         camera.tag = Tags.MainCamera;
