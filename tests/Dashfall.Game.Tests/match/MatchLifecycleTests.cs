@@ -171,4 +171,21 @@ public class MatchLifecycleTests
         f.LoadArena();
         Assert.Equal([Messages.ShowBanner], f.Ads!.Received);
     }
+
+    [Fact]
+    public void The_same_seed_gives_the_same_spawns_and_drops()
+    {
+        static List<Vector3> Play(ulong seed)
+        {
+            var f = new ArenaFixture(6, seed: seed);
+            f.LoadArena();
+            f.RunToStart();
+            f.World.RunFrames(160);
+            return [.. f.World.FindGameObjectsWithTag(Tags.Player).Select(p => p.transform.position),
+                .. f.Boxes().Select(b => new Vector3(b.x, b.item, b.z))];
+        }
+
+        Assert.Equal(Play(11), Play(11));
+        Assert.NotEqual(Play(11), Play(12));
+    }
 }
