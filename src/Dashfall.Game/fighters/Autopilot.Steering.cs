@@ -16,6 +16,7 @@ public sealed partial class Autopilot
     private GameObject? _target;
     private bool _fleeing;
     private int _pivotTurn;
+    private bool _holding;
 
     private void Steer(GameObject me, Controll fighter, float dt)
     {
@@ -35,13 +36,15 @@ public sealed partial class Autopilot
         if (_fleeing) dir = -dir;
         dir = AroundWalls(pos, dir);
 
-        if (!_fleeing && WantsDash(me, fighter, to))
+        // Only a stick that was held can be let go: one frame off is the release that dashes.
+        if (_holding && !_fleeing && WantsDash(me, fighter, to))
         {
-            // One frame let go is the release that dashes; the next frame takes the stick again.
             input.Release();
+            _holding = false;
             return;
         }
         input.Hold(dir.X, dir.Y);
+        _holding = true;
     }
 
     /// <summary>Strike when a fighter stands right ahead and the cooldown is over.</summary>

@@ -30,7 +30,7 @@ public sealed partial class Autopilot
         var gm = _world.Find(ObjectNames.GameManager)?.GetComponent<GameManager>();
         if (gm == null || gm.inMenu)
         {
-            _world.Input.Release();
+            LetGo();
             return;
         }
         if (gm.tutorial && gm.tutorStage == 0)
@@ -42,10 +42,16 @@ public sealed partial class Autopilot
         var fighter = me.IsAlive() ? me!.GetComponent<Controll>() : null;
         if (fighter == null || !fighter.enabled)
         {
-            _world.Input.Release();
+            LetGo();
             return;
         }
         Steer(me!, fighter, dt);
+    }
+
+    private void LetGo()
+    {
+        _world.Input.Release();
+        _holding = false;
     }
 
     /// <summary>The tutorial waits for a touch going down: one short tap, once the arena has settled.</summary>
