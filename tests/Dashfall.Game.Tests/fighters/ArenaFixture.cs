@@ -16,6 +16,7 @@ public sealed class ArenaFixture
 
     public World World { get; }
     public MemorySettingsStore Store { get; } = new();
+    public MemoryLog Log { get; } = new();
     public GameObject FighterTemplate { get; }
     public Dictionary<string, GameObject> ItemTemplates { get; } = [];
     public GameManager Match => World.Match();
@@ -24,7 +25,7 @@ public sealed class ArenaFixture
 
     public ArenaFixture(ulong seed = 7, Vector3[]? pivots = null, Action<World>? extra = null)
     {
-        World = new World(new WorldServices { Seed = seed, Store = Store });
+        World = new World(new WorldServices { Seed = seed, Store = Store, Log = Log });
         FighterTemplate = BuildFighter();
         foreach (var n in ItemNames) ItemTemplates[n] = BuildItem(n);
         var hats = new List<GameObject> { new("hat0"), new("hat1"), new("hat2") };
