@@ -65,7 +65,7 @@ public sealed partial class Autopilot
 
     private void PressButtons(float dt)
     {
-        var button = VisibleButton(ObjectNames.NoThanks) ?? VisibleButton(ObjectNames.Play);
+        var button = VisibleButton(ObjectNames.NoThanks) ?? RewardWindowDecline() ?? VisibleButton(ObjectNames.Play);
         if (button == null)
         {
             // The claim button is the way out if the decline button never turns up.
@@ -83,6 +83,27 @@ public sealed partial class Autopilot
         _sincePress = 0;
         _eyedFor = 0;
         button.Click();
+    }
+
+    /// <summary>The reward offer window's no-thanks button, whatever the window calls it, as long as it says "nothx".</summary>
+    private Button? RewardWindowDecline()
+    {
+        var window = _world.Find(ObjectNames.RewardWindow);
+        return window == null || !Visible(window) ? null : FindDecline(window.transform);
+    }
+
+    private static Button? FindDecline(Transform t)
+    {
+        for (int i = 0; i < t.childCount; i++)
+        {
+            var child = t.GetChild(i);
+            var button = child.gameObject.GetComponent<Button>();
+            if (button != null && button.interactable && Visible(child.gameObject)
+                && child.name.Contains("nothx", StringComparison.OrdinalIgnoreCase)) return button;
+            var deeper = FindDecline(child);
+            if (deeper != null) return deeper;
+        }
+        return null;
     }
 
     private Button? ClaimButton()

@@ -80,4 +80,43 @@ public class AutopilotTests
         Assert.Equal(1, declineButton.clickCount);
         Assert.Equal(1, playButton.clickCount);
     }
+
+    [Fact]
+    public void In_the_menu_the_autopilot_declines_the_reward_offer_before_anything_else()
+    {
+        var arena = new ArenaFixture();
+        arena.Match.inMenu = true;
+        var pilot = new Autopilot(arena.World);
+        var play = arena.World.CreateObject(ObjectNames.Play);
+        play.AddComponent<Image>();
+        var playButton = play.AddComponent<Button>();
+        var window = arena.World.CreateObject(ObjectNames.RewardWindow);
+        var offer = arena.World.CreateObject("b_speed", window.transform);
+        offer.AddComponent<Image>();
+        var offerButton = offer.AddComponent<Button>();
+        var decline = arena.World.CreateObject("b_nothx_offer", window.transform);
+        decline.AddComponent<Image>();
+        var declineButton = decline.AddComponent<Button>();
+
+        Run(arena.World, pilot, 60);
+        Assert.Equal(1, declineButton.clickCount);
+        Assert.Equal(0, offerButton.clickCount);
+        Assert.Equal(0, playButton.clickCount);
+    }
+
+    [Fact]
+    public void In_the_tutorial_the_autopilot_taps_once_the_arena_has_settled()
+    {
+        var arena = new ArenaFixture();
+        arena.Match.tutorial = true;
+        var pilot = new Autopilot(arena.World);
+        int presses = 0;
+        for (int i = 0; i < 60; i++)
+        {
+            pilot.BeforeFrame();
+            arena.World.RunFrames(1);
+            if (arena.World.Input.pointerPressed) presses++;
+        }
+        Assert.Equal(1, presses);
+    }
 }

@@ -156,4 +156,16 @@ public class FighterMovementTests
         arena.World.RunFrames(1);
         Assert.False(bot.wayCircle.IsAlive());
     }
+
+    [Fact]
+    public void A_bots_hat_is_the_plain_one_eleven_times_in_thirteen()
+    {
+        var arena = new ArenaFixture();
+        var bots = new List<Controll>();
+        for (int i = 0; i < 1300; i++) bots.Add(arena.SpawnBot(new Vector3(i * 2, 0, 50)));
+        arena.World.RunFrames(1);
+        int plain = bots.Count(b => b.weapon.transform.parent!.GetChild(1).name == "hat0");
+        Assert.InRange(plain / 1300f, 11 / 13f - 0.03f, 11 / 13f + 0.03f);
+        Assert.All(bots, b => Assert.StartsWith("hat", b.weapon.transform.parent!.GetChild(1).name));
+    }
 }
