@@ -6,7 +6,7 @@ namespace Dashfall.Game.Tests;
 public class CombatTests
 {
     /// <summary>A bot that stays put: its only waypoint is where it stands, and it never strikes.</summary>
-    private static Controll StillBot(ArenaFixture arena, Controll bot)
+    private static Controll StillBot(Controll bot)
     {
         bot.slashTimer = 999;
         return bot;
@@ -19,7 +19,7 @@ public class CombatTests
         var player = arena.SpawnPlayer(Vector3.Zero);
         var bot = arena.SpawnBot(botAt);
         arena.StartMatch();
-        StillBot(arena, bot);
+        StillBot(bot);
         arena.World.RunFrames(30); // past the push guard after the start
         return (arena, player, bot);
     }
@@ -47,6 +47,27 @@ public class CombatTests
 
         Assert.True(arena.World.RunUntil(() => !bot.animator.GetBool(AnimFlags.Stun), 100));
         Assert.True(bot.PlayerMoveAnimator.GetBool(AnimFlags.Move));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_impostor_can_be_neither_pushed_nor_killed(bool toucherIsImpostor)
+    {
+        var (arena, player, bot) = PlayerFacingBot(6);
+        bot.iAttack = 5;
+        bot.gameObject.tag = Tags.Enemy;
+        if (toucherIsImpostor)
+        {
+            player.iAttack = 5;
+            player.gameObject.tag = Tags.Enemy;
+        }
+        else player.am_temp = 0.2f; // dashing
+        player.CollisionDo(bot.gameObject);
+        Assert.Equal(0, player.killCount);
+        Assert.True(bot.stunTimer < 0);
+        Assert.NotNull(bot.GetComponent<Controll>());
+        Assert.Equal(Tags.Enemy, bot.gameObject.tag);
     }
 
     [Theory]
@@ -185,11 +206,11 @@ public class CombatTests
     }
 
     [Fact]
-    public void A_gun_kills_through_its_model_and_not_by_body()
+    public void A_gun_kills_through_its_model()
     {
         var arena = new ArenaFixture(pivots: [new Vector3(-9, 0, -9)]);
         var player = arena.SpawnPlayer(Vector3.Zero);
-        var bot = StillBot(arena, arena.SpawnBot(new Vector3(0, 0, 1.7f)));
+        var bot = arena.SpawnBot(new Vector3(0, 0, 1.7f));
         arena.StartMatch();
         bot.slashTimer = 999;
         arena.SpawnItem("Shotgun", Vector3.Zero);
