@@ -83,7 +83,7 @@ public static partial class MainMenuScene
         // The dimmed backdrop also keeps the menu beneath from taking presses.
         MenuUi.AddImage(window, Canvas.ReferenceWidth, Canvas.ReferenceHeight, Color.Black.WithAlpha(0.55f), ImageShape.Rect);
         var t = window.transform;
-        MenuUi.PanelAt(world, "rewardPanel", t, 0, 10, 620, 470);
+        MenuUi.PanelAt(world, "rewardPanel", t, 0, 5, 620, 480);
         MenuUi.Label(world, "t_rewardTitle", t, 0, 190, "BEFORE THE MATCH", 40, 560);
         MenuUi.Label(world, "t_rewardHint", t, 0, 145, "Watch a video for a bonus", 24, 560);
         (string name, string method, string caption, int colour)[] offers =
@@ -98,7 +98,7 @@ public static partial class MainMenuScene
             var b = MenuUi.ButtonAt(world, name, t, 0, 70 - i * 95, 460, 80, Color.FromRgb(colour), menu, method, caption, 30);
             MenuUi.Picture(world, name + "_video", b.transform, -195, 0, 30, 30, Color.White, ImageShape.Triangle);
         }
-        offer.b_nothx = MenuUi.ButtonAt(world, ObjectNames.NoThanks, t, 0, -205, 220, 50, Back, menu, nameof(Menu.ButtonNoThx),
+        offer.b_nothx = MenuUi.ButtonAt(world, ObjectNames.NoThanks, t, 0, -198, 220, 50, Back, menu, nameof(Menu.ButtonNoThx),
             "NO, THANKS", 24).gameObject;
     }
 }

@@ -50,6 +50,7 @@ internal sealed class MenuFixture
         controll.PlayerMoveAnimator = root.AddComponent<Animator>();
         root.AddComponent<Rigidbody>();
         root.AddComponent<CapsuleCollider>();
+        root.AddComponent<PartsProbe>();
         foreach (var part in FighterPartNames)
         {
             var child = new GameObject(part);
@@ -166,4 +167,16 @@ internal sealed class AdsProbe : Behaviour
     public void HideBanner() => Received.Add(Messages.HideBanner);
 
     public void ShowRewarded(string reward) => Received.Add(Messages.ShowRewarded + " " + reward);
+}
+
+/// <summary>Notes at a fighter's start which of its named children it could still find, as its set-up looks them up.</summary>
+internal sealed class PartsProbe : Behaviour
+{
+    internal List<string> foundAtStart = [];
+
+    public override void Start()
+    {
+        foreach (var part in MenuFixture.FighterPartNames)
+            if (transform.Find(part) != null) foundAtStart.Add(part);
+    }
 }

@@ -75,6 +75,8 @@ public class SkinPreviewTests
         for (int i = 0; i < t.childCount; i++) names.Add(t.GetChild(i).name);
         Assert.Equal([FighterParts.Skin, FighterParts.EffectSpeed, FighterParts.EffectSlash, FighterParts.ShieldEffect], names);
         Assert.Equal(f.PositionOf(ObjectNames.SkinPlace), t.position);
+        // The removal waits for the end of the frame, so the fighter's start still saw every part.
+        Assert.Equal(MenuFixture.FighterPartNames, f.Preview().GetComponent<PartsProbe>()!.foundAtStart);
     }
 
     [Fact]
