@@ -58,15 +58,23 @@ public sealed partial class Menu
     {
         Store.SetInt(Key(hats, index), 1);
         var place = W.Require<SkinPlace>(ObjectNames.SkinPlace);
+        foreach (var cell in CellsOf(index, hats))
+        {
+            if (hats) place.RefreshSkinHat(cell);
+            else place.RefreshSkin(cell);
+            RecheckLocks(cell);
+        }
+    }
+
+    /// <summary>The grid cells of an item: the screen's direct children named by its index.</summary>
+    private IEnumerable<GameObject> CellsOf(int index, bool hats)
+    {
         var screen = W.Require(ScreenName(hats)).transform;
         string name = index.ToString(CultureInfo.InvariantCulture);
         for (int c = 0; c < screen.childCount; c++)
         {
             var cell = screen.GetChild(c).gameObject;
-            if (cell.name != name) continue;
-            if (hats) place.RefreshSkinHat(cell);
-            else place.RefreshSkin(cell);
-            RecheckLocks(cell);
+            if (cell.name == name) yield return cell;
         }
     }
 
@@ -81,17 +89,11 @@ public sealed partial class Menu
     private void UnlockAll(int count, bool hats)
     {
         W.PlaySound(Sounds.Click);
-        var screen = W.Require(ScreenName(hats)).transform;
         for (int i = 1; i < count; i++)
         {
             if (Store.GetInt(Key(hats, i)) != 0) continue;
             Store.SetInt(Key(hats, i), 1);
-            string name = i.ToString(CultureInfo.InvariantCulture);
-            for (int c = 0; c < screen.childCount; c++)
-            {
-                var cell = screen.GetChild(c).gameObject;
-                if (cell.name == name) RecheckLocks(cell);
-            }
+            foreach (var cell in CellsOf(i, hats)) RecheckLocks(cell);
         }
         CheckUnlocked(count, hats);
     }
