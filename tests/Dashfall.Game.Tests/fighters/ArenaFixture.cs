@@ -4,57 +4,45 @@ using Dashfall.Engine;
 namespace Dashfall.Game.Tests;
 
 /// <summary>
-/// A tiny arena: camera, match controller (its fields set by hand), minimap, sounds, the two
-/// message texts, waypoints, one wall far away, and templates of a fighter and the items.
+/// A tiny arena run by the real match controller: the shared arena interface, waypoints, one wall
+/// far away and the shared catalog. The controller creates the player's fighter at the one spawn
+/// point the scene starts with; every bot comes from its own bot creation at a spawn point placed
+/// where the test wants it. One bot far off keeps the match from ending for want of opponents.
 /// </summary>
 public sealed class ArenaFixture
 {
-    public const float PlayerSpeed = 20;
-    public const float AttackDelay = 1;
-    public const float AttackMoveMax = 0.3f;
-    public static string[] ItemNames => ["Knife", "Shotgun", "Flamegun", "Sawchain", "Speed", "Cam", "Shield", "Jetpack"];
+    public const float PlayerSpeed = ArenaScene.PlayerSpeed;
+    public const float AttackDelay = Game.Tests.FighterTemplate.AttackDelay;
+    public const float AttackMoveMax = Game.Tests.FighterTemplate.AttackMoveMax;
+    public static string[] ItemNames => TestCatalog.ItemNames;
+    /// <summary>Where the player's fighter waits until a test places it.</summary>
+    public static readonly Vector3 PlayerStart = new(-400, 0, -400);
+    /// <summary>The far bot, too far off to meet anyone during a test.</summary>
+    public static readonly Vector3 FarBotAt = new(400, 0, -400);
+
+    private readonly TemplateCatalog _catalog = TestCatalog.Build(skins: 1);
 
     public World World { get; }
     public MemorySettingsStore Store { get; } = new();
     public MemoryLog Log { get; } = new();
-    public GameObject FighterTemplate { get; }
+    public GameObject FighterTemplate => _catalog.Skins[0];
     public Dictionary<string, GameObject> ItemTemplates { get; } = [];
     public GameManager Match => World.Match();
     public Camera Camera => World.MainCamera()!;
     public CameraMovement Follow => Camera.gameObject.GetComponent<CameraMovement>()!;
+    public Controll FarBot { get; }
 
     public ArenaFixture(ulong seed = 7, Vector3[]? pivots = null, Action<World>? extra = null)
     {
         World = new World(new WorldServices { Seed = seed, Store = Store, Log = Log });
-        FighterTemplate = BuildFighter();
-        foreach (var n in ItemNames) ItemTemplates[n] = BuildItem(n);
-        var hats = new List<GameObject> { new("hat0"), new("hat1"), new("hat2") };
-        var weaponSkins = new List<GameObject> { new("unused"), BuildWeaponModel("gun"), BuildWeaponModel("flamer"), BuildWeaponModel("saw") };
-        var effects = new List<GameObject> { new("death"), new("flameHit"), new("shotHit") };
+        foreach (var item in _catalog.Items) ItemTemplates[item.name] = item;
         pivots ??= [new(-8, 0, -8), new(8, 0, -8), new(8, 0, 8), new(-8, 0, 8)];
 
         World.RegisterScene("arena", w =>
         {
-            var cam = w.CreateObject("Main Camera");
-            cam.tag = Tags.MainCamera;
-            cam.AddComponent<Camera>().orthographicSize = 16;
-            cam.AddComponent<CameraMovement>().speed = 5;
-
-            var gm = w.CreateObject(ObjectNames.GameManager).AddComponent<GameManager>();
-            gm.inMenu = false;
-            gm.playerSpeed = PlayerSpeed;
-            gm.Hats = hats;
-            gm.WeaponSkins = weaponSkins;
-            gm.Effects = effects;
-            gm.Items = [.. ItemNames.Select(n => ItemTemplates[n])];
-
-            w.CreateObject(ObjectNames.Map).AddComponent<miniMap>();
-            foreach (var s in Sounds.Arena) w.CreateObject(s).AddComponent<AudioSource>().clip = s;
-
-            var panel = w.CreateObject("messagePanel");
-            w.CreateObject(ObjectNames.ItemUp, panel.transform).AddComponent<Text>();
-            w.CreateObject(ObjectNames.DoubleKill).AddComponent<Text>();
-
+            ArenaScene.AddGameManager(w, _catalog);
+            ArenaScene.AddSpawnPoint(w, PlayerStart + SpawnLift);
+            ArenaScene.AddCommon(w, _catalog);
             foreach (var p in pivots)
             {
                 var pivot = w.CreateObject("pivot");
@@ -65,7 +53,11 @@ public sealed class ArenaFixture
             extra?.Invoke(w);
         });
         World.LoadSceneNow("arena");
+        FarBot = SpawnBot(FarBotAt);
     }
+
+    // Fighters appear this far below their spawn point.
+    private static readonly Vector3 SpawnLift = new(0, 0.2f, 0);
 
     public static GameObject AddWall(World w, Vector3 at, Vector3 size)
     {
@@ -76,95 +68,31 @@ public sealed class ArenaFixture
         return wall;
     }
 
-    private static GameObject BuildFighter()
-    {
-        var root = new GameObject("fighter") { tag = Tags.Player };
-        var c = root.AddComponent<Controll>();
-        c.attackDelay = AttackDelay;
-        c.attackMoveMax = AttackMoveMax;
-        root.AddComponent<Rigidbody>().mass = 1;
-        root.AddComponent<CapsuleCollider>().radius = 0.5f;
-        c.PlayerMoveAnimator = root.AddComponent<Animator>();
-
-        var skin = Child(root, FighterParts.Skin);
-        skin.AddComponent<Animator>();
-        var hand = Child(Child(skin, "body"), "hand");
-        var weapon = Child(hand, "weapon");
-        weapon.AddComponent<OneShotAnimation>();
-        c.weapon = weapon;
-        c.jetpackPlayer = new GameObject("jetpack");
-
-        Child(root, FighterParts.DeadAnim);
-        Child(root, FighterParts.DownCircle).AddComponent<SpriteRenderer>().shape = SpriteShape.Ring;
-        Child(root, FighterParts.EffectSpeed);
-        Child(root, FighterParts.EffectSlash).AddComponent<TrailRenderer>();
-        Child(root, FighterParts.WayCircle);
-        var tag = Child(root, FighterParts.PlayerName);
-        tag.AddComponent<NameMoveToHero>();
-        Child(tag, "label").AddComponent<TextMesh>();
-        Child(Child(root, FighterParts.RefreshSlash), "bar").AddComponent<RefreshSlash>();
-        Child(Child(root, FighterParts.RefreshKiller), "bar").AddComponent<RefreshKiller>();
-        Child(root, FighterParts.ShieldEffect);
-        return root;
-    }
-
-    private static GameObject BuildItem(string itemName)
-    {
-        var item = new GameObject(itemName) { tag = Tags.Item };
-        var col = item.AddComponent<SphereCollider>();
-        col.isTrigger = true;
-        col.radius = 0.5f;
-        return item;
-    }
-
-    private static GameObject BuildWeaponModel(string modelName)
-    {
-        var model = new GameObject(modelName);
-        var col = model.AddComponent<SphereCollider>();
-        col.isTrigger = true;
-        col.radius = 150; // scaled down with the model when it is held
-        return model;
-    }
-
-    private static GameObject Child(GameObject parent, string childName)
-    {
-        var child = new GameObject(childName);
-        child.transform.SetParent(parent.transform, false);
-        return child;
-    }
-
     // ---- driving ----
 
+    /// <summary>Places the player's fighter, which the match controller created at scene load.</summary>
     public Controll SpawnPlayer(Vector3 at)
     {
-        var go = World.Instantiate(FighterTemplate, at, Quaternion.Identity);
-        Match.PlayerCharacter = go;
-        Follow.hero = go;
+        var go = Match.PlayerCharacter!;
+        go.transform.position = at;
         return go.GetComponent<Controll>()!;
     }
 
+    /// <summary>Has the match controller create a bot at <paramref name="at"/>.</summary>
     public Controll SpawnBot(Vector3 at)
     {
-        var go = World.Instantiate(FighterTemplate, at, Quaternion.Identity);
-        var c = go.GetComponent<Controll>()!;
-        c.Bot = true;
-        return c;
+        var before = World.FindGameObjectsWithTag(Tags.Player);
+        ArenaScene.AddSpawnPoint(World, at + SpawnLift);
+        Match.CreatePlayer();
+        var bot = World.FindGameObjectsWithTag(Tags.Player).Single(f => Array.IndexOf(before, f) < 0);
+        Assert.Equal(at, bot.transform.position);
+        return bot.GetComponent<Controll>()!;
     }
 
     public GameObject SpawnItem(string itemName, Vector3 at) => World.Instantiate(ItemTemplates[itemName], at, Quaternion.Identity);
 
-    /// <summary>Runs the set-ups, then switches every fighter tagged "Player" on, as the match start does.</summary>
-    public void StartMatch()
-    {
-        World.RunFrames(1);
-        foreach (var f in World.FindGameObjectsWithTag(Tags.Player))
-        {
-            var c = f.GetComponent<Controll>();
-            if (c == null) continue;
-            c.enabled = true;
-            c.startPlay = true;
-        }
-    }
+    /// <summary>Runs the waiting time and the countdown until the match controller starts the fighters.</summary>
+    public void StartMatch() => Assert.True(World.RunUntil(() => Match.gameStarted, 600));
 
     public AudioSource Sound(string soundName) => World.Require<AudioSource>(soundName);
 

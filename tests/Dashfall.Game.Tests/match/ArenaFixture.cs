@@ -5,22 +5,17 @@ namespace Dashfall.Game.Tests.Match;
 
 /// <summary>
 /// Tiny arenas for the match flow: a stage arena "1" with a chosen number of spawn points and
-/// drop areas, the tutorial arena and a bare menu, built from minimal templates. Fighters are
-/// switched off in their template, as a real fighter switches itself off until the start.
+/// drop areas, the tutorial arena and a bare menu, built from the shared test catalog.
 /// </summary>
 public sealed class ArenaFixture
 {
-    public const string StoreUrl = "https://store.example/dashfall";
-    public static readonly string[] ItemNames = ["Knife", "Shotgun", "Flamegun", "Sawchain", "Speed", "Cam", "Shield", "Jetpack"];
+    public const string StoreUrl = ArenaScene.StoreUrl;
+    public static string[] ItemNames => TestCatalog.ItemNames;
 
     private readonly int _spawnPoints;
     private readonly (Vector3 centre, Vector3 scale)[] _dropAreas;
     private readonly bool _ads;
-    private readonly List<GameObject> _skins = [];
-    private readonly List<GameObject> _items = [];
-    private readonly GameObject _box;
-    private readonly GameObject _fighterMarker;
-    private readonly GameObject _itemMarker;
+    private readonly TemplateCatalog _catalog = TestCatalog.Build();
 
     public ArenaFixture(int spawnPoints = 2, bool ads = false, ulong seed = 7, (Vector3 centre, Vector3 scale)[]? dropAreas = null)
     {
@@ -31,12 +26,6 @@ public sealed class ArenaFixture
         Store.SetInt(Keys.Gold, 300);
         Store.SetInt(Keys.Level, 1);
         World = new World(new WorldServices { Seed = seed, Store = Store, Log = Log, Url = Url });
-
-        for (int i = 0; i < 2; i++) _skins.Add(FighterTemplate("Skin" + i));
-        foreach (var n in ItemNames) _items.Add(new GameObject(n) { tag = Tags.Item });
-        _box = BoxTemplate();
-        _fighterMarker = MarkerTemplate("markerFighter");
-        _itemMarker = MarkerTemplate("markerItem");
 
         World.RegisterScene(SceneNames.Stage1, BuildArena);
         World.RegisterScene(SceneNames.Tutorial, BuildTutorial);
@@ -97,64 +86,12 @@ public sealed class ArenaFixture
         World.DestroyImmediate(fighter.GetComponent<Rigidbody>());
     }
 
-    // ---- templates ----
-
-    private static GameObject FighterTemplate(string name)
-    {
-        var root = new GameObject(name) { tag = Tags.Player };
-        root.AddComponent<Controll>().enabled = false;
-        root.AddComponent<Rigidbody>();
-        root.AddComponent<CapsuleCollider>();
-        new GameObject(FighterParts.PlayerName).transform.SetParent(root.transform, false);
-        return root;
-    }
-
-    private static GameObject BoxTemplate()
-    {
-        var root = new GameObject("BoxAir");
-        var parachute = new GameObject("parachute");
-        var crate = new GameObject("box");
-        var shadow = new GameObject("shadow");
-        foreach (var part in new[] { parachute, crate, shadow }) part.transform.SetParent(root.transform, false);
-        crate.AddComponent<Rotate>().RotVector3 = new Vector3(0, 90, 0);
-        crate.AddComponent<OneShotAnimation>();
-        var b = root.AddComponent<BoxAir>();
-        b.parachute = parachute;
-        b.box = crate;
-        b.shadow = shadow;
-        return root;
-    }
-
-    private static GameObject MarkerTemplate(string name)
-    {
-        var root = new GameObject(name);
-        root.AddComponent<miniMapPic>();
-        root.AddComponent<Image>();
-        return root;
-    }
-
     // ---- scenes ----
-
-    private GameManager AddGameManager(World w)
-    {
-        var gm = w.CreateObject(ObjectNames.GameManager).AddComponent<GameManager>();
-        gm.Skins = [.. _skins];
-        gm.Items = [.. _items];
-        gm.BoxAir = _box;
-        gm.storeUrl = StoreUrl;
-        return gm;
-    }
 
     private void BuildArena(World w)
     {
-        AddGameManager(w);
-        for (int i = 0; i < _spawnPoints; i++)
-        {
-            var spawn = w.CreateObject("spawn" + i);
-            spawn.tag = Tags.Respawn;
-            spawn.AddComponent<Respawn>();
-            spawn.transform.position = SpawnPoint(i);
-        }
+        ArenaScene.AddGameManager(w, _catalog);
+        for (int i = 0; i < _spawnPoints; i++) ArenaScene.AddSpawnPoint(w, SpawnPoint(i)).name = "spawn" + i;
         foreach (var (centre, scale) in _dropAreas)
         {
             var area = w.CreateObject("dropArea");
@@ -168,9 +105,9 @@ public sealed class ArenaFixture
 
     private void BuildTutorial(World w)
     {
-        AddGameManager(w);
-        w.Instantiate(_skins[0], new Vector3(0, 0, -5), Quaternion.Identity);
-        var enemy = w.Instantiate(_skins[1], new Vector3(0, 0, 5), Quaternion.Identity);
+        ArenaScene.AddGameManager(w, _catalog);
+        w.Instantiate(_catalog.Skins[0], new Vector3(0, 0, -5), Quaternion.Identity);
+        var enemy = w.Instantiate(_catalog.Skins[1], new Vector3(0, 0, 5), Quaternion.Identity);
         enemy.name = ObjectNames.EnemyTutor;
         enemy.GetComponent<Controll>()!.Bot = true;
         w.CreateObject(ObjectNames.BoxAir);
@@ -183,7 +120,7 @@ public sealed class ArenaFixture
 
     private void BuildMenu(World w)
     {
-        AddGameManager(w).inMenu = true;
+        ArenaScene.AddGameManager(w, _catalog).inMenu = true;
         AddAds(w);
     }
 
@@ -199,52 +136,8 @@ public sealed class ArenaFixture
     private void AddCommon(World w)
     {
         AddAds(w);
-
-        var camera = w.CreateObject("Main Camera");
-        camera.tag = Tags.MainCamera;
-        camera.AddComponent<Camera>();
-        camera.AddComponent<CameraMovement>();
-
-        var sounds = w.CreateObject("Sounds");
-        foreach (var s in Sounds.Arena) w.CreateObject(s, sounds.transform).AddComponent<AudioSource>().clip = s;
-
-        var map = w.CreateObject(ObjectNames.Map).AddComponent<miniMap>();
-        map.imposter = _fighterMarker;
-        map.itm = _itemMarker;
-
-        var canvas = w.CreateObject("Canvas");
-        canvas.AddComponent<Canvas>();
-        var ui = canvas.transform;
-        AddText(w, ObjectNames.CountPlayers, ui);
-        var starting = w.CreateObject(ObjectNames.GameStarting, ui);
-        AddText(w, ObjectNames.TextStarting, starting.transform);
-        w.CreateObject(ObjectNames.WaitPlayers, ui);
-        w.CreateObject(ObjectNames.TutorialMove, ui);
-        AddText(w, ObjectNames.LevelLeft, ui);
-        AddText(w, ObjectNames.LevelRight, ui);
-        for (int k = 1; k <= 9; k++) w.CreateObject(ObjectNames.LevelStepPrefix + k, ui);
-
-        var panel = w.CreateObject(ObjectNames.GameFinished, ui).transform;
-        foreach (var n in new[] { ObjectNames.EndStatus, ObjectNames.GoldEarn, ObjectNames.KillsMax, ObjectNames.KillsRow })
-            AddText(w, n, panel);
-        for (int p = 1; p <= 12; p++)
-        {
-            var row = w.CreateObject(ObjectNames.PlacePrefix + p, panel);
-            row.transform.localPosition = new Vector3(0, 300 - 40 * p, 0);
-            row.AddComponent<placePlaneMenu>();
-            row.AddComponent<Image>().color = Color.FromRgb(0x3060C0);
-            foreach (var n in new[] { ObjectNames.RowNumber, ObjectNames.RowName, ObjectNames.RowKills })
-                AddText(w, n, row.transform);
-        }
-        var noThanks = w.CreateObject(ObjectNames.NoThanks, panel);
-        noThanks.AddComponent<Image>();
-        noThanks.AddComponent<Button>();
-        AddText(w, ObjectNames.TextClaim, panel).text = "Claim x3";
-
-        w.CreateObject(ObjectNames.RateUsWindow, ui).transform.localPosition = new Vector3(0, 9999, 0);
+        ArenaScene.AddCommon(w, _catalog);
     }
-
-    private static Text AddText(World w, string name, Transform parent) => w.CreateObject(name, parent).AddComponent<Text>();
 
     /// <summary>Stands in for the ad controller: remembers every message it is sent.</summary>
     public sealed class AdsRecorder : Behaviour

@@ -44,34 +44,10 @@ internal sealed class MenuFixture
 
     private static GameObject Fighter(int i)
     {
-        var root = new GameObject("fighter" + Index(i)) { tag = Tags.Player };
-        var controll = root.AddComponent<Controll>();
-        controll.Icon = new Picture("skinIcon" + Index(i), 4, 4);
-        controll.PlayerMoveAnimator = root.AddComponent<Animator>();
-        root.AddComponent<Rigidbody>();
-        root.AddComponent<CapsuleCollider>();
+        var root = FighterTemplate.Build("fighter" + Index(i), new Picture("skinIcon" + Index(i), 4, 4));
         root.AddComponent<PartsProbe>();
-        foreach (var part in FighterPartNames)
-        {
-            var child = new GameObject(part);
-            child.transform.SetParent(root.transform, false);
-            if (part != FighterParts.Skin) continue;
-            child.AddComponent<Animator>();
-            var hand = new GameObject("hand");
-            hand.transform.SetParent(child.transform, false);
-            var knife = new GameObject("weapon");
-            knife.transform.SetParent(hand.transform, false);
-            controll.weapon = knife;
-        }
         return root;
     }
-
-    public static readonly string[] FighterPartNames =
-    [
-        FighterParts.Skin, FighterParts.DeadAnim, FighterParts.DownCircle, FighterParts.EffectSpeed, FighterParts.EffectSlash,
-        FighterParts.WayCircle, FighterParts.PlayerName, FighterParts.RefreshSlash, FighterParts.RefreshKiller,
-        FighterParts.ShieldEffect,
-    ];
 
     private static GameObject Hat(int i)
     {
@@ -176,7 +152,7 @@ internal sealed class PartsProbe : Behaviour
 
     public override void Start()
     {
-        foreach (var part in MenuFixture.FighterPartNames)
+        foreach (var part in FighterTemplate.PartNames)
             if (transform.Find(part) != null) foundAtStart.Add(part);
     }
 }

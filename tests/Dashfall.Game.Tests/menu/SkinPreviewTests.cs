@@ -76,7 +76,7 @@ public class SkinPreviewTests
         Assert.Equal([FighterParts.Skin, FighterParts.EffectSpeed, FighterParts.EffectSlash, FighterParts.ShieldEffect], names);
         Assert.Equal(f.PositionOf(ObjectNames.SkinPlace), t.position);
         // The removal waits for the end of the frame, so the fighter's start still saw every part.
-        Assert.Equal(MenuFixture.FighterPartNames, f.Preview().GetComponent<PartsProbe>()!.foundAtStart);
+        Assert.Equal(FighterTemplate.PartNames, f.Preview().GetComponent<PartsProbe>()!.foundAtStart);
     }
 
     [Fact]
