@@ -10,8 +10,11 @@ public sealed partial class Controll
     private const int DetourPicks = 15;
     private const int WallMask = 1 << Layers.Wall;
 
-    /// <summary>Reused for the tag searches of the bot routine.</summary>
-    private readonly List<GameObject> _found = [];
+    /// <summary>
+    /// Reused for the tag searches of the bot routine; sized for a crowded arena up front, since
+    /// the items lying about keep adding up during a match and a growing list would allocate.
+    /// </summary>
+    private readonly List<GameObject> _found = new(64);
 
     private void BotUpdate()
     {
