@@ -14,10 +14,13 @@ public class TutorialTests
         var gm = f.LoadTutorial();
         var w = f.World;
         var box = w.Require(ObjectNames.BoxAir);
-        var enemy = w.Require(ObjectNames.EnemyTutor);
+        // Its name tag has renamed the opponent by now; the match controller found it as "Enemy" first.
+        var enemy = gm.EnemyTutor!;
+        Assert.True(enemy.GetComponent<Controll>()!.Bot);
+        Assert.NotEqual(ObjectNames.EnemyTutor, enemy.name);
         var arrow = w.Require(ObjectNames.ArrowWeapon);
         Assert.True(gm.tutorial);
-        Assert.Equal("Skin0", gm.PlayerCharacter!.name);
+        Assert.Equal("Skin0", ArenaFixture.SkinOf(gm.PlayerCharacter!));
 
         // The match starts in the very first frame, with the opponent still hidden.
         w.RunFrames(1);
@@ -55,6 +58,10 @@ public class TutorialTests
         Assert.Equal(new Vector3(0, 240, 0), w.Require(ObjectNames.Tutor2).transform.localPosition);
         Assert.Equal(3, gm.tutorStage);
 
+        // Hidden before its first frame, the opponent sets itself up once it is shown, and stays
+        // switched off: the match had started without it.
+        w.RunFrames(1);
+        Assert.False(enemy.GetComponent<Controll>()!.enabled);
         f.Kill(enemy);
         Assert.Equal(5, gm.tutorStage);
         Assert.Equal(new Vector3(0, 85, 0), w.Require(ObjectNames.Tutor3).transform.localPosition);
