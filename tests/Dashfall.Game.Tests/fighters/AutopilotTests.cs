@@ -63,10 +63,8 @@ public class AutopilotTests
         var play = arena.World.CreateObject(ObjectNames.Play);
         play.AddComponent<Image>();
         var playButton = play.AddComponent<Button>();
-        var decline = arena.World.CreateObject(ObjectNames.NoThanks);
-        decline.transform.localPosition = new Vector3(9999, 9999, 0);
-        decline.AddComponent<Image>();
-        var declineButton = decline.AddComponent<Button>();
+        // The arena's own decline button, out of view with its end panel.
+        var declineButton = arena.World.Require<Button>(ObjectNames.NoThanks);
 
         Run(arena.World, pilot, 40);
         Assert.Equal(0, playButton.clickCount);
@@ -75,7 +73,7 @@ public class AutopilotTests
         Assert.Equal(0, declineButton.clickCount);
 
         // The decline button comes first once it is in view.
-        decline.transform.localPosition = Vector3.Zero;
+        arena.World.Require(ObjectNames.GameFinished).transform.localPosition = Vector3.Zero;
         Run(arena.World, pilot, 60);
         Assert.Equal(1, declineButton.clickCount);
         Assert.Equal(1, playButton.clickCount);

@@ -120,8 +120,12 @@ public class BotTests
         var arena = new ArenaFixture();
         var hunter = arena.SpawnBot(Vector3.Zero);
         arena.StartMatch();
-        hunter.iAttack = 100;
-        hunter.gameObject.tag = Tags.Enemy;
+        // Everybody else is an impostor too, and impostors are not hunted.
+        foreach (var other in new[] { arena.FarBot, arena.Match.PlayerCharacter!.GetComponent<Controll>()!, hunter })
+        {
+            other.iAttack = 100;
+            other.gameObject.tag = Tags.Enemy;
+        }
         for (int frame = 0; frame < 60; frame++)
         {
             hunter.timerHoldTarget = -1;

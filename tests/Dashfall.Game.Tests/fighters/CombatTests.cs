@@ -99,22 +99,23 @@ public class CombatTests
         Assert.Equal(-expected, Vector3.Dot(victim.rb.velocity, toPusher), 3);
     }
 
-    private static (ArenaFixture arena, Controll player) ImpostorPlayer(params Vector3[] bots)
+    private static (ArenaFixture arena, Controll player, List<Controll> bots) ImpostorPlayer(params Vector3[] at)
     {
         var arena = new ArenaFixture(pivots: [new Vector3(-9, 0, -9)]);
         var player = arena.SpawnPlayer(Vector3.Zero);
         arena.StartMatch();
         // Bots created after the start stay switched off and so stand still.
-        foreach (var b in bots) arena.SpawnBot(b);
+        var bots = new List<Controll>();
+        foreach (var b in at) bots.Add(arena.SpawnBot(b));
         arena.SpawnItem("Knife", Vector3.Zero);
         arena.World.RunFrames(2);
-        return (arena, player);
+        return (arena, player, bots);
     }
 
     [Fact]
     public void A_knife_makes_the_impostor()
     {
-        var (arena, player) = ImpostorPlayer();
+        var (arena, player, _) = ImpostorPlayer();
 
         Assert.Equal(Tags.Enemy, player.gameObject.tag);
         Assert.Equal(Color.Red, player.downCircle.GetComponent<SpriteRenderer>()!.color);
@@ -141,8 +142,8 @@ public class CombatTests
     [Fact]
     public void The_impostor_kills_on_contact_and_counts_the_streak()
     {
-        var (arena, player) = ImpostorPlayer(new Vector3(3, 0, 0), new Vector3(-3, 0, 0));
-        var victims = arena.World.FindGameObjectsWithTag(Tags.Player);
+        var (arena, player, bots) = ImpostorPlayer(new Vector3(3, 0, 0), new Vector3(-3, 0, 0));
+        var victims = bots.Select(b => b.gameObject).ToList();
 
         arena.World.Input.Hold(1, 0);
         Assert.True(arena.World.RunUntil(() => player.killCount == 1, 100));
@@ -168,8 +169,8 @@ public class CombatTests
     [Fact]
     public void A_shield_stops_the_kill()
     {
-        var (arena, player) = ImpostorPlayer(new Vector3(2, 0, 0));
-        var bot = arena.World.FindWithTag(Tags.Player)!.GetComponent<Controll>()!;
+        var (arena, player, bots) = ImpostorPlayer(new Vector3(2, 0, 0));
+        var bot = bots[0];
         bot.Shield = true;
         bot.iShield = 100;
         arena.World.Input.Hold(1, 0);
@@ -183,7 +184,7 @@ public class CombatTests
     [Fact]
     public void Every_impostor_period_ends_with_one_weapon_request_and_the_streak_restarts()
     {
-        var (arena, player) = ImpostorPlayer(new Vector3(2, 0, 0), new Vector3(-6, 0, 6));
+        var (arena, player, bots) = ImpostorPlayer(new Vector3(2, 0, 0), new Vector3(-6, 0, 6));
         arena.World.Input.Hold(1, 0);
         Assert.True(arena.World.RunUntil(() => player.killCount == 1, 100));
         arena.World.Input.Release();
@@ -199,8 +200,7 @@ public class CombatTests
         // A new period counts its kills from one again.
         arena.SpawnItem("Knife", player.transform.position);
         arena.World.RunFrames(2);
-        var bot = arena.World.FindWithTag(Tags.Player)!;
-        player.CollisionDo(bot);
+        player.CollisionDo(bots[1].gameObject);
         Assert.Equal("x1 KILLS", arena.TextOf(ObjectNames.DoubleKill));
         Assert.Equal(1, player.killCountRowMax);
     }

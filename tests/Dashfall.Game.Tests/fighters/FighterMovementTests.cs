@@ -110,15 +110,19 @@ public class FighterMovementTests
     {
         var arena = new ArenaFixture();
         arena.Store.SetInt(Keys.SpeedStart, 1);
-        var bot = arena.SpawnBot(Vector3.Zero);
-        arena.World.RunFrames(1);
-        Assert.Equal(1, arena.Store.GetInt(Keys.SpeedStart));
-        Assert.Equal(ArenaFixture.PlayerSpeed, bot.speed);
-
         var player = arena.SpawnPlayer(new Vector3(3, 0, 0));
+        var early = arena.SpawnBot(Vector3.Zero);
         arena.World.RunFrames(1);
         Assert.Equal(ArenaFixture.PlayerSpeed * 1.4f, player.speed, 4);
         Assert.Equal(0, arena.Store.GetInt(Keys.SpeedStart));
+        Assert.Equal(ArenaFixture.PlayerSpeed, early.speed);
+
+        // A bot that starts while the reward is booked leaves it alone.
+        arena.Store.SetInt(Keys.SpeedStart, 1);
+        var bot = arena.SpawnBot(new Vector3(-3, 0, 0));
+        arena.World.RunFrames(1);
+        Assert.Equal(1, arena.Store.GetInt(Keys.SpeedStart));
+        Assert.Equal(ArenaFixture.PlayerSpeed, bot.speed);
     }
 
     [Fact]

@@ -55,6 +55,9 @@ public sealed class ArenaFixture
         return Gm;
     }
 
+    /// <summary>The skin a fighter was copied from, told by its icon, as its name is its nickname.</summary>
+    public static string SkinOf(GameObject fighter) => fighter.GetComponent<Controll>()!.Icon!.Name;
+
     public string TextOf(string name) => World.Require<Text>(name).text;
 
     public void RunToStart() => Assert.True(World.RunUntil(() => Gm.gameStarted, 600));

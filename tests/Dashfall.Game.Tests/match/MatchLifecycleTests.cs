@@ -111,7 +111,7 @@ public class MatchLifecycleTests
         f.Store.SetInt(Keys.CurSkin, saved);
         f.LoadArena();
 
-        Assert.Equal(worn, f.Player.name);
+        Assert.Equal(worn, ArenaFixture.SkinOf(f.Player));
         Assert.Equal(worn != "Skin1", f.Log.Lines.Any(l => l.Contains($"saved skin {saved}")));
     }
 

@@ -15,7 +15,12 @@ internal static class TestCatalog
     public static TemplateCatalog Build(int skins = 2, int hats = 3)
     {
         var catalog = new TemplateCatalog();
-        for (int i = 0; i < skins; i++) catalog.Skins.Add(FighterTemplate.Build("Skin" + Index(i)));
+        for (int i = 0; i < skins; i++)
+        {
+            // A fighter is renamed after its nickname; its icon still tells which skin it wears.
+            var skinName = "Skin" + Index(i);
+            catalog.Skins.Add(FighterTemplate.Build(skinName, new Picture(skinName, 4, 4)));
+        }
         for (int i = 0; i < hats; i++) catalog.Hats.Add(new GameObject("hat" + Index(i)));
         foreach (var n in ItemNames) catalog.Items.Add(Item(n));
         catalog.WeaponSkins.AddRange([new GameObject("unused"), WeaponModel("gun"), WeaponModel("flamer"), WeaponModel("saw")]);
