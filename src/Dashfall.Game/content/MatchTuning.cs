@@ -1,0 +1,27 @@
+using System.Numerics;
+
+namespace Dashfall.Game;
+
+/// <summary>
+/// The feel of a match in one place. With the fighter's movement rule a speed of 40 runs at
+/// 8 units a second (a stage of 32 to 48 units in four to six seconds) and dashes at 16 units a
+/// second, so a 0.3 s dash covers about 5 units.
+/// </summary>
+internal static class MatchTuning
+{
+    public const float PlayerSpeed = 40f;
+    public const float AttackDelay = 1.2f;
+    public const float AttackMoveMax = 0.3f;
+    /// <summary>Enough to stop a released fighter within a body length, and to keep a push short.</summary>
+    public const float FighterDrag = 4f;
+    public const float FighterRadius = 0.5f;
+    public const float FighterHeight = 1.8f;
+
+    public const float CameraSize = 16f;
+    public const float CameraFollowSpeed = 5f;
+    public static Vector3 CameraStart => new(0, 30, -15);
+    /// <summary>Looking down along the camera's offset from its target: atan(30 / 15).</summary>
+    public const float CameraPitch = 63.43f;
+
+    public const string StoreUrl = "https://example.com/dashfall";
+}
