@@ -51,8 +51,8 @@ internal static class FighterMarks
             case SkinMark.LongEars:
                 foreach (var side in new[] { -1f, 1f })
                 {
-                    Mesh(body, side < 0 ? "earL" : "earR", PrimitiveKind.Capsule, V(0.16f * side, 1.86f, -0.05f), V(0.14f, 0.3f, 0.09f), m, true, V(0, 0, -12 * side));
-                    Mesh(body, side < 0 ? "earInL" : "earInR", PrimitiveKind.Capsule, V(0.16f * side, 1.86f, 0f), V(0.07f, 0.22f, 0.04f), a, false, V(0, 0, -12 * side));
+                    Mesh(body, side < 0 ? "longEarL" : "longEarR", PrimitiveKind.Capsule, V(0.16f * side, 1.86f, -0.05f), V(0.14f, 0.3f, 0.09f), m, true, V(0, 0, -12 * side));
+                    Mesh(body, side < 0 ? "longEarInL" : "longEarInR", PrimitiveKind.Capsule, V(0.16f * side, 1.86f, 0f), V(0.07f, 0.22f, 0.04f), a, false, V(0, 0, -12 * side));
                 }
                 break;
             case SkinMark.Backpack:
