@@ -23,13 +23,20 @@ public sealed class Picture
     {
         if ((uint)x >= (uint)Width || (uint)y >= (uint)Height) return;
         int i = (y * Width + x) * 4;
-        // Blend over what is there, so shapes can be layered.
-        float a = c.a, ia = 1 - a;
-        Pixels[i] = (byte)(c.r * 255 * a + Pixels[i] * ia);
-        Pixels[i + 1] = (byte)(c.g * 255 * a + Pixels[i + 1] * ia);
-        Pixels[i + 2] = (byte)(c.b * 255 * a + Pixels[i + 2] * ia);
-        Pixels[i + 3] = (byte)Math.Min(255, a * 255 + Pixels[i + 3] * ia);
+        // Blend over what is there, so shapes can be layered. The pixels are straight alpha, so
+        // the colour is divided by the new coverage; otherwise soft edges on a clear picture
+        // would come out dark.
+        float a = c.a;
+        float below = Pixels[i + 3] / 255f * (1 - a);
+        float cover = a + below;
+        if (cover <= 0f) return;
+        Pixels[i] = Channel((c.r * a + Pixels[i] / 255f * below) / cover);
+        Pixels[i + 1] = Channel((c.g * a + Pixels[i + 1] / 255f * below) / cover);
+        Pixels[i + 2] = Channel((c.b * a + Pixels[i + 2] / 255f * below) / cover);
+        Pixels[i + 3] = Channel(cover);
     }
+
+    private static byte Channel(float v) => (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
 
     public Color GetPixel(int x, int y)
     {

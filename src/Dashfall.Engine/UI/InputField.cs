@@ -55,8 +55,8 @@ public sealed class InputField : Graphic
         while (e.MoveNext())
         {
             var el = (string)e.Current;
-            // Control characters never belong in a one-line field.
-            if (el.Length == 1 && char.IsControl(el[0])) continue;
+            // Control characters never belong in a one-line field; a CR LF pair is one element.
+            if (char.IsControl(el[0])) continue;
             yield return el;
         }
     }

@@ -11,10 +11,19 @@ public sealed class UiSystem
     private Button? _pressed;
     private Graphic? _topHit;
     private bool _topIsBlocking;
+    private bool _touchDown;
 
     internal UiSystem(World world) => _world = world;
 
-    public IReadOnlyList<Canvas> Canvases => _canvases;
+    /// <summary>The live canvases from the bottom one to the top one.</summary>
+    public IReadOnlyList<Canvas> Canvases
+    {
+        get
+        {
+            SortCanvases();
+            return _canvases;
+        }
+    }
     public Button? hovered { get; private set; }
     public InputField? focused { get; private set; }
     /// <summary>Whether the pointer went down over an interface element this frame or is held after doing so.</summary>
@@ -22,10 +31,25 @@ public sealed class UiSystem
     /// <summary>Button clicks this frame, so the host can give them a sound.</summary>
     public int clicksThisFrame { get; internal set; }
 
-    internal void Register(Canvas c)
+    internal void Register(Canvas c) => _canvases.Add(c);
+
+    /// <summary>
+    /// Orders may be written after a canvas joined, so they are sorted when read. Insertion sort:
+    /// stable, so canvases of one order stay in creation order, and free when nothing moved.
+    /// </summary>
+    private void SortCanvases()
     {
-        _canvases.Add(c);
-        _canvases.Sort(static (a, b) => a.sortingOrder.CompareTo(b.sortingOrder));
+        for (int i = 1; i < _canvases.Count; i++)
+        {
+            var c = _canvases[i];
+            int j = i - 1;
+            while (j >= 0 && _canvases[j].sortingOrder > c.sortingOrder)
+            {
+                _canvases[j + 1] = _canvases[j];
+                j--;
+            }
+            _canvases[j + 1] = c;
+        }
     }
 
     internal void Unregister(Canvas c) => _canvases.Remove(c);
@@ -53,21 +77,31 @@ public sealed class UiSystem
     {
         clicksThisFrame = 0;
         var input = _world.Input;
+        // A removed field has no edit left to end.
+        if (focused is { IsDestroyed: true })
+        {
+            focused.isFocused = false;
+            focused = null;
+        }
         if (hovered != null) hovered.isHovered = false;
         hovered = null;
         _topHit = null;
         _topIsBlocking = false;
         var p = input.pointerPosition;
+        SortCanvases();
         foreach (var c in _canvases)
             if (c.gameObject.activeInHierarchy && !c.IsDestroyed) HitTest(c.transform, p);
-        if (_topHit is Graphic g && g.gameObject.GetComponent<Button>() is { } b && b.interactable && b.enabled)
+        if (_topHit != null && ButtonOf(_topHit) is { } b && b.interactable && b.enabled)
         {
             hovered = b;
             b.isHovered = true;
         }
 
-        if (input.pointerPressed)
+        // Steering keys count as a held touch for the stick, but they have no place on the
+        // screen: only a real pointer press may press, focus or unfocus interface elements.
+        if (input.pointerPressed && input.stickFromPointer)
         {
+            _touchDown = true;
             pointerOverUi = _topIsBlocking;
             _pressed = hovered;
             if (_pressed != null) _pressed.isPressed = true;
@@ -82,8 +116,9 @@ public sealed class UiSystem
             if (input.submit) Unfocus();
         }
 
-        if (input.pointerReleased)
+        if (input.pointerReleased && _touchDown)
         {
+            _touchDown = false;
             var pressed = _pressed;
             _pressed = null;
             pointerOverUi = false;
@@ -93,6 +128,14 @@ public sealed class UiSystem
                 if (pressed == hovered && !pressed.IsDestroyed) pressed.Click();
             }
         }
+    }
+
+    /// <summary>The button an element belongs to: its own or the nearest one above it, as icons sit inside buttons.</summary>
+    private static Button? ButtonOf(Graphic g)
+    {
+        for (var t = g.transform; t != null; t = t.parent)
+            if (t.gameObject.GetComponent<Button>() is { } b) return b;
+        return null;
     }
 
     private void HitTest(Transform t, System.Numerics.Vector2 p)

@@ -6,12 +6,126 @@ namespace Dashfall.Game;
 /// Plays the game without a person: steers the player's fighter through the normal input path
 /// and presses the buttons a player would press between matches.
 /// </summary>
-public sealed class Autopilot
+public sealed partial class Autopilot
 {
+    /// <summary>How long a button has to be in view before it is pressed, and the pause after a press.</summary>
+    private const float HumanPause = 1f;
+
     private readonly World _world;
+    private Button? _eyedButton;
+    private float _eyedFor;
+    private float _sincePress = HumanPause;
+    private float _panelUpFor;
+    private float _tapWait;
 
     public Autopilot(World world) => _world = world;
 
     /// <summary>Sets this frame's input; call before each frame.</summary>
-    public void BeforeFrame() { }
+    public void BeforeFrame()
+    {
+        float dt = _world.Time.deltaTime > 0 ? _world.Time.deltaTime : _world.HeadlessFrameTime;
+        _sincePress += dt;
+        PressButtons(dt);
+
+        var gm = _world.Find(ObjectNames.GameManager)?.GetComponent<GameManager>();
+        if (gm == null || gm.inMenu)
+        {
+            LetGo();
+            return;
+        }
+        if (gm.tutorial && gm.tutorStage == 0)
+        {
+            TapToStart(dt);
+            return;
+        }
+        var me = gm.PlayerCharacter;
+        var fighter = me.IsAlive() ? me!.GetComponent<Controll>() : null;
+        if (fighter == null || !fighter.enabled)
+        {
+            LetGo();
+            return;
+        }
+        Steer(me!, fighter, dt);
+    }
+
+    private void LetGo()
+    {
+        _world.Input.Release();
+        _holding = false;
+    }
+
+    /// <summary>The tutorial waits for a touch going down: one short tap, once the arena has settled.</summary>
+    private void TapToStart(float dt)
+    {
+        _tapWait += dt;
+        bool down = _tapWait > HumanPause && _tapWait < HumanPause + 0.1f;
+        _world.Input.SetPointer(down, System.Numerics.Vector2.Zero);
+        if (_tapWait > HumanPause * 2) _tapWait = 0;
+    }
+
+    private void PressButtons(float dt)
+    {
+        var button = VisibleButton(ObjectNames.NoThanks) ?? RewardWindowDecline() ?? VisibleButton(ObjectNames.Play);
+        if (button == null)
+        {
+            // The claim button is the way out if the decline button never turns up.
+            _panelUpFor = Visible(_world.Find(ObjectNames.GameFinished)) ? _panelUpFor + dt : 0;
+            if (_panelUpFor > HumanPause * 6) button = ClaimButton();
+        }
+        if (button != _eyedButton)
+        {
+            _eyedButton = button;
+            _eyedFor = 0;
+        }
+        if (button == null) return;
+        _eyedFor += dt;
+        if (_eyedFor < HumanPause || _sincePress < HumanPause) return;
+        _sincePress = 0;
+        _eyedFor = 0;
+        button.Click();
+    }
+
+    /// <summary>The reward offer window's no-thanks button, whatever the window calls it, as long as it says "nothx".</summary>
+    private Button? RewardWindowDecline()
+    {
+        var window = _world.Find(ObjectNames.RewardWindow);
+        return window == null || !Visible(window) ? null : FindDecline(window.transform);
+    }
+
+    private static Button? FindDecline(Transform t)
+    {
+        for (int i = 0; i < t.childCount; i++)
+        {
+            var child = t.GetChild(i);
+            var button = child.gameObject.GetComponent<Button>();
+            if (button != null && button.interactable && Visible(child.gameObject)
+                && child.name.Contains("nothx", StringComparison.OrdinalIgnoreCase)) return button;
+            var deeper = FindDecline(child);
+            if (deeper != null) return deeper;
+        }
+        return null;
+    }
+
+    private Button? ClaimButton()
+    {
+        var label = _world.Find(ObjectNames.TextClaim);
+        if (label == null) return null;
+        var button = label.GetComponent<Button>() ?? label.transform.parent?.gameObject.GetComponent<Button>();
+        return button != null && Visible(button.gameObject) && button.interactable ? button : null;
+    }
+
+    private Button? VisibleButton(string objectName)
+    {
+        var go = _world.Find(objectName);
+        var button = go?.GetComponent<Button>();
+        return button != null && button.interactable && button.enabled && Visible(go) ? button : null;
+    }
+
+    /// <summary>Interface elements are put out of view by moving them thousands of units away.</summary>
+    private static bool Visible(GameObject? go)
+    {
+        if (go == null || !go.activeInHierarchy) return false;
+        var p = go.transform.position;
+        return MathF.Abs(p.X) < 2000 && MathF.Abs(p.Y) < 2000;
+    }
 }

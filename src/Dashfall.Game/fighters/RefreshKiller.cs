@@ -1,8 +1,28 @@
+using System.Numerics;
 using Dashfall.Engine;
 
 namespace Dashfall.Game;
 
-/// <summary>The impostor-time bar over a fighter.</summary>
-public sealed partial class RefreshKiller : Behaviour
+/// <summary>The impostor-time bar: full at a weapon pickup, shrinking as the time runs out.</summary>
+public sealed class RefreshKiller : Behaviour
 {
+    internal GameObject? hero;
+    internal GameObject? par;
+
+    public override void Awake()
+    {
+        par = transform.parent?.gameObject;
+        hero = par?.transform.parent?.gameObject;
+        if (par != null) par.transform.localPosition = BarPlace.Hidden;
+    }
+
+    public override void Update()
+    {
+        var fighter = hero.IsAlive() ? hero!.GetComponent<Controll>() : null;
+        if (fighter == null || par == null || fighter.iAttackMax <= 0) return;
+        float r = fighter.iAttack / fighter.iAttackMax;
+        transform.localScale = new Vector3(r + 0.01f, 1, 1);
+        if (r > 0) par.transform.position = hero!.transform.position;
+        else par.transform.localPosition = BarPlace.Hidden;
+    }
 }

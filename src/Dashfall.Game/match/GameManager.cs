@@ -46,6 +46,13 @@ public sealed partial class GameManager : Behaviour
     /// <summary>The store page the rating window opens.</summary>
     public string storeUrl = "";
 
+    // Spawn points the scene held at load, counted before the player's fighter takes one.
+    internal int spawnPointsAtLoad;
+    // The countdown number on screen, so the label is only rewritten when it changes.
+    internal int shownCountdown = -1;
+    // Reused for every tag search, so the per-frame step allocates nothing.
+    internal readonly List<GameObject> found = [];
+
     public bool Tutorial => tutorial;
     public int CountPlayers => countPlayers;
     public int CountPlayersMax => countPlayersMax;

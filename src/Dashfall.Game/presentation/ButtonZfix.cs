@@ -1,3 +1,4 @@
+using System.Numerics;
 using Dashfall.Engine;
 
 namespace Dashfall.Game;
@@ -10,4 +11,31 @@ public sealed partial class ButtonZfix : Behaviour
     internal int step;
     public float scale;
     public float speed;
+
+    public override void Start()
+    {
+        sc = startSc = transform.localScale.X;
+        if (speed == 0f) speed = 0.3f;
+        if (scale == 0f) scale = 1.2f;
+        step = 1;
+    }
+
+    public override void Update()
+    {
+        float d = World!.Time.deltaTime * speed;
+        // A shrink that passes the base size turns into growth in the same frame, so the
+        // element never shows smaller than its base.
+        if (step == 1)
+        {
+            sc -= d;
+            transform.localScale = new Vector3(sc, sc, 1f);
+            if (sc < startSc) step = 0;
+        }
+        if (step == 0)
+        {
+            sc += d;
+            transform.localScale = new Vector3(sc, sc, 1f);
+            if (sc > startSc * scale) step = 1;
+        }
+    }
 }

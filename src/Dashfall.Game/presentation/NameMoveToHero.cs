@@ -1,8 +1,58 @@
+using System.Globalization;
 using Dashfall.Engine;
 
 namespace Dashfall.Game;
 
-/// <summary>Names its fighter after a nickname and keeps the name tag over it.</summary>
+/// <summary>
+/// The floating name tag: names its fighter (a drawn nickname, then the saved one for the player)
+/// and keeps itself over the fighter once the fighter has let it go.
+/// </summary>
 public sealed partial class NameMoveToHero : Behaviour
 {
+    internal GameObject? hero;
+    internal float timer;
+
+    public override void Awake()
+    {
+        hero = transform.parent?.gameObject;
+        Apply(NickGen(World!));
+    }
+
+    public override void Update()
+    {
+        if (!hero.IsAlive()) return;
+        transform.position = hero!.transform.position;
+        timer += World!.Time.deltaTime;
+        if (timer > 0.5f)
+        {
+            SelfNick();
+            timer = -999;
+        }
+    }
+
+    /// <summary>Four in five from the list, otherwise "Player" and a four- or five-digit number.</summary>
+    internal static string NickGen(World world)
+    {
+        int k = world.Random.Range(0, 5);
+        if (k != 0)
+        {
+            var names = BotNames.Split(',');
+            return names[world.Random.Range(0, names.Length)];
+        }
+        return "Player" + world.Random.Range(1131, 98340).ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void SelfNick()
+    {
+        var fighter = hero!.GetComponent<Controll>();
+        if (fighter == null || fighter.Bot) return;
+        Apply(World!.Store.GetString(Keys.Nickname));
+    }
+
+    private void Apply(string nickname)
+    {
+        for (int i = 0; i < transform.childCount; i++)
+            transform.GetChild(i).gameObject.Require<TextMesh>().text = nickname;
+        if (hero != null) hero.name = nickname;
+    }
 }

@@ -8,4 +8,6 @@ public sealed partial class Rotate : Behaviour
 {
     /// <summary>Degrees per second about the own x, y and z axes.</summary>
     public Vector3 RotVector3;
+
+    public override void Update() => transform.Rotate(RotVector3 * World!.Time.deltaTime, Space.Self);
 }

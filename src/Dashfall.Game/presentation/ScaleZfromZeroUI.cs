@@ -1,3 +1,4 @@
+using System.Numerics;
 using Dashfall.Engine;
 
 namespace Dashfall.Game;
@@ -5,6 +6,9 @@ namespace Dashfall.Game;
 /// <summary>Pops the kill-streak text in, lets it breathe and clears it after 4.5 seconds.</summary>
 public sealed partial class ScaleZfromZeroUI : Behaviour
 {
+    private const float BaseSize = 0.2f;
+    private const float ShowFor = 4.5f;
+
     internal float sc;
     internal float startSc;
     internal int step;
@@ -14,4 +18,50 @@ public sealed partial class ScaleZfromZeroUI : Behaviour
     public float zoomSpeed;
     public float startSpeed;
     public float timerEnd;
+
+    public override void Start()
+    {
+        zoomSpeed = 0.1f;
+        startSpeed = 5f;
+        transform.localScale = new Vector3(BaseSize, BaseSize, BaseSize);
+        startSc = transform.localScale.X;
+        speed = startSpeed;
+        if (scale == 0f) scale = 1.05f;
+        sc = 0.01f;
+        step = 1;
+        transform.localScale = Vector3.Zero;
+    }
+
+    public override void Update()
+    {
+        float dt = World!.Time.deltaTime;
+        timerEnd += dt;
+        if (timerEnd > ShowFor)
+        {
+            World.Destroy(this);
+            gameObject.Require<Text>().text = "";
+        }
+
+        // Both phases may run in one frame: a shrink that ends turns straight into growth.
+        // The first shrink starts from almost nothing, so sc dips below zero on the way;
+        // nothing clamps it, the growth of the same frame lifts it back.
+        if (step == 1)
+        {
+            sc -= dt * speed;
+            transform.localScale = new Vector3(sc, sc, 1f);
+            if (sc < startSc)
+            {
+                step = 0;
+                trig++;
+                // The first shrinks snap the text open; after that it only breathes.
+                if (trig >= 2) speed = zoomSpeed;
+            }
+        }
+        if (step == 0)
+        {
+            sc += dt * speed;
+            transform.localScale = new Vector3(sc, sc, 1f);
+            if (sc > startSc * scale) step = 1;
+        }
+    }
 }

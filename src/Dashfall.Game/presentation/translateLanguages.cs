@@ -12,4 +12,23 @@ public sealed partial class translateLanguages : Behaviour
     public string Brazil = "";
     /// <summary>True for an interface label, false for a world-space text.</summary>
     public bool canvass;
+
+    public override void Awake()
+    {
+        string picked = World!.SystemLanguage switch
+        {
+            "ru" => rus,
+            "ar" => Oman,
+            "fr" => France,
+            "vi" => Vietnam,
+            "pt" => Brazil,
+            _ => "",
+        };
+        if (picked.Length == 0) return;
+
+        // Scene texts write line breaks as a backslash and n, or as "*".
+        string shown = picked.Replace("\\n", "\n").Replace('*', '\n');
+        if (canvass) gameObject.Require<Text>().text = shown;
+        else gameObject.Require<TextMesh>().text = shown;
+    }
 }

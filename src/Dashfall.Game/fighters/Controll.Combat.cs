@@ -1,0 +1,114 @@
+using System.Globalization;
+using System.Numerics;
+using Dashfall.Engine;
+
+namespace Dashfall.Game;
+
+public sealed partial class Controll
+{
+    private const float PushImpulse = 5;
+    private const float StunSeconds = 1.5f;
+
+    /// <summary>Body contacts count only with the knife (or before any weapon); guns kill through their model.</summary>
+    public override void OnCollisionStay(Collision collision)
+    {
+        if (attackType == 0) CollisionDo(collision.gameObject);
+    }
+
+    /// <summary>The contact rule: push or kill the touched object.</summary>
+    public void CollisionDo(GameObject collision)
+    {
+        if (collision.tag != Tags.Player) return;
+        var victim = collision.Require<Controll>();
+        if (am_temp > 0 && iAttack < 0) victim.TakePush(gameObject);
+        if (iAttack <= 0 || victim.Shield) return;
+
+        var world = World!;
+        killCount++;
+        killCountRowCur++;
+        if (killCountRowMax < killCountRowCur) killCountRowMax = killCountRowCur;
+        world.PlaySound(Sounds.Kill);
+        if (!Bot) ShowStreak(world);
+
+        var victimPosition = collision.transform.position;
+        victim.YouGotKilled();
+        timerHoldTarget = -1;
+        ShowWeapon(world, victimPosition);
+    }
+
+    private void ShowStreak(World world)
+    {
+        var label = world.Require(ObjectNames.DoubleKill);
+        label.Require<Text>().text = "x" + killCountRowCur.ToString(CultureInfo.InvariantCulture) + " KILLS";
+        if (label.GetComponent<ScaleZfromZeroUI>() == null) label.AddComponent<ScaleZfromZeroUI>();
+    }
+
+    private void ShowWeapon(World world, Vector3 at)
+    {
+        switch (attackType)
+        {
+            case 0:
+                weapon.Require<OneShotAnimation>().Play();
+                break;
+            case 1:
+                world.PlaySound(Sounds.Shotgun);
+                world.Instantiate(world.Match().Effects[2], at, transform.rotation);
+                break;
+            case 2:
+                world.PlaySound(Sounds.Flame);
+                world.Instantiate(world.Match().Effects[1], at, transform.rotation);
+                break;
+            case 3:
+                world.PlaySound(Sounds.Chainsaw);
+                break;
+        }
+    }
+
+    /// <summary>Knocks this fighter back from the pusher and stuns it.</summary>
+    public void TakePush(GameObject fromPlayer)
+    {
+        // A stun lasts 1.5 s and the fighter is safe for 0.5 s after it, so pushes come at least 2 s apart.
+        if (stunTimer >= -0.5f) return;
+        var world = World!;
+        if (!Bot) world.PlaySound(Sounds.KickHit);
+        if (fromPlayer.GetComponent<Controll>() is { Bot: false }) world.PlaySound(Sounds.KickHit);
+
+        animator.speed = 1;
+        var from = fromPlayer.transform.position;
+        var here = transform.position;
+        float yaw = MathF.Atan2(from.X - here.X, from.Z - here.Z) * RadToDeg;
+        if (from.X != here.X || from.Z != here.Z) transform.rotation = EulerAngles.Yaw(yaw);
+        rb.AddForce(-transform.forward * PushImpulse, ForceMode.Impulse);
+
+        stunTimer = StunSeconds;
+        animator.SetBool(AnimFlags.Stun, true);
+        PlayerMoveAnimator.SetBool(AnimFlags.Move, false);
+    }
+
+    /// <summary>Takes this fighter off the field: booked on the standings, hidden, stripped of its body.</summary>
+    public void YouGotKilled()
+    {
+        var world = World!;
+        var gm = world.Match();
+        gm.SetPlayerPlace(gameObject, Bot);
+        gameObject.tag = Tags.Untagged;
+        transform.GetChild(0).gameObject.SetActive(false);
+        skin.SetActive(false);
+        downCircle.SetActive(false);
+        effectSpeed.SetActive(false);
+        playerName.SetActive(false);
+        if (!Bot)
+        {
+            wayCircle?.SetActive(false);
+            RefreshSlash?.SetActive(false);
+            RefreshKiller.SetActive(false);
+            world.StopSound(Sounds.Steps);
+            world.PlaySound(Sounds.Death);
+        }
+        world.Destroy(GetComponent<CapsuleCollider>());
+        gm.GetKill();
+        world.Instantiate(gm.Effects[0], transform.position, transform.rotation);
+        world.Destroy(rb);
+        world.Destroy(this);
+    }
+}

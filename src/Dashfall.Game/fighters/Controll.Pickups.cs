@@ -1,0 +1,154 @@
+using System.Numerics;
+using Dashfall.Engine;
+
+namespace Dashfall.Game;
+
+public sealed partial class Controll
+{
+    private const float PowerUpSeconds = 8;
+    private const float WeaponSeconds = 8;
+
+    /// <summary>Impostor periods that have ended and asked the match for a new weapon drop.</summary>
+    internal int weaponRequests;
+
+    public override void OnTriggerStay(Collider other) => PickUp(other.gameObject);
+
+    private void PickUp(GameObject item)
+    {
+        if (!startPlay || item.tag != Tags.Item) return;
+        var world = World!;
+        switch (item.name)
+        {
+            case "Knife": TakeKnife(world, item); break;
+            case "Shotgun": TakeGun(world, item, 1, 0.008f, Sounds.GunReload); break;
+            case "Flamegun": TakeGun(world, item, 2, 0.005f, Sounds.Flame); break;
+            case "Sawchain": TakeGun(world, item, 3, 0.008f, Sounds.Chainsaw); break;
+            case "Speed": TakeSpeed(world, item); break;
+            case "Cam": TakeCam(world, item); break;
+            case "Shield": TakeShield(world, item); break;
+            case "Jetpack": TakeJetpack(world, item); break;
+        }
+    }
+
+    private void TakeKnife(World world, GameObject item)
+    {
+        if (tutorial) world.Match().tutorStage = 2;
+        attackType = 0;
+        world.Destroy(weaponSkin);
+        weaponSkin = null;
+        weapon.SetActive(true);
+        StartImpostor(world, item);
+    }
+
+    private void TakeGun(World world, GameObject item, int type, float scale, string sound)
+    {
+        attackType = type;
+        world.Destroy(weaponSkin);
+        // The sawchain is heard before its model appears, the guns after.
+        if (type == 3) world.PlaySound(sound);
+        var attach = weapon.transform.parent!;
+        var model = world.Instantiate(weaponSkins[type], weapon.transform.position, weapon.transform.rotation);
+        model.transform.SetParent(attach, true);
+        model.transform.localScale = new Vector3(scale);
+        model.AddComponent<OnOtherWeapon>();
+        weaponSkin = model;
+        if (type != 3) world.PlaySound(sound);
+        StartImpostor(world, item);
+    }
+
+    private void StartImpostor(World world, GameObject item)
+    {
+        world.Destroy(item);
+        iAttack = bonusKillerTime + WeaponSeconds;
+        downCircle.Require<SpriteRenderer>().color = Color.Red;
+        timerHoldTarget = -1;
+        gameObject.tag = Tags.Enemy;
+        iAttackMax = iAttack;
+        if (Bot) return;
+        if (attackType == 0) world.PlaySound(Sounds.GetSword);
+        ShowMessage(world, "NOW YOU IMPOSTOR");
+    }
+
+    private void TakeSpeed(World world, GameObject item)
+    {
+        world.Destroy(item);
+        speedBonus = 1.5f;
+        iSpeed = PowerUpSeconds;
+        effectSpeed.SetActive(true);
+        if (Bot) return;
+        world.PlaySound(Sounds.SpeedUp);
+        ShowMessage(world, "SPEED UP");
+    }
+
+    private void TakeCam(World world, GameObject item)
+    {
+        world.Destroy(item);
+        iCamera = PowerUpSeconds;
+        if (Bot) return;
+        world.PlaySound(Sounds.IOther);
+        FollowCamera(world)?.SetFieldView(new Vector2(18, 1));
+        ShowMessage(world, "INCREASED OVERVIEW");
+    }
+
+    private void TakeShield(World world, GameObject item)
+    {
+        world.Destroy(item);
+        Shield = true;
+        iShield = PowerUpSeconds;
+        shieldEffect.SetActive(true);
+        if (Bot) return;
+        world.PlaySound(Sounds.IShield);
+        ShowMessage(world, "INVULNERABILITY");
+    }
+
+    private void TakeJetpack(World world, GameObject item)
+    {
+        world.Destroy(item);
+        iJetpack = PowerUpSeconds;
+        world.Destroy(jetpackDressed);
+        var template = jetpackPlayer ?? throw new SceneFaultException($"fighter \"{name}\" has no jetpack template");
+        var attach = weapon.transform.parent!;
+        var pack = world.Instantiate(template, attach.position, template.transform.rotation);
+        pack.transform.SetParent(attach, true);
+        pack.transform.localRotation = Quaternion.Identity;
+        pack.transform.localPosition = Vector3.Zero;
+        pack.transform.localScale = new Vector3(0.02f);
+        jetpackDressed = pack;
+        slashBonus = 2;
+        if (Bot) return;
+        world.PlaySound(Sounds.IOther);
+        ShowMessage(world, "DASH INCREASED");
+    }
+
+    private static void ShowMessage(World world, string text)
+    {
+        var label = world.Require(ObjectNames.ItemUp);
+        label.Require<Text>().text = text;
+        var panel = label.transform.parent ?? throw new SceneFaultException($"\"{ObjectNames.ItemUp}\" has no message panel");
+        panel.gameObject.AddComponent<textInfo>();
+    }
+
+    /// <summary>Starts the impostor mode once the fighter is free to act, and ends it when the time is up.</summary>
+    private void ImpostorStep(World world)
+    {
+        if (iAttack > 0 && stunTimer < 0)
+        {
+            if (impostor) return;
+            if (attackType == 0) weapon.SetActive(true);
+            impostor = true;
+            return;
+        }
+        if (!impostor) return;
+
+        world.Destroy(weaponSkin);
+        weaponSkin = null;
+        killCountRowCur = 0;
+        downCircle.Require<SpriteRenderer>().color = RingColour();
+        gameObject.tag = Tags.Player;
+        // A weapon goes back into play after every impostor period.
+        weaponRequests++;
+        world.Match().NewItem(world.Random.Range(0, 4));
+        weapon.SetActive(false);
+        impostor = false;
+    }
+}

@@ -1,0 +1,99 @@
+using System.Globalization;
+using System.Numerics;
+using Dashfall.Engine;
+
+namespace Dashfall.Game;
+
+public sealed partial class GameManager
+{
+    private const int BoardRows = 12;
+
+    /// <summary>
+    /// Books a fighter that leaves the match (or survives it) at the place of the fighters still
+    /// alive, itself included. The player's booking also fixes the match's gold.
+    /// </summary>
+    public void SetPlayerPlace(GameObject pl, bool bot)
+    {
+        var world = World!;
+        var fighter = pl.GetComponent<Controll>();
+        fighter?.StopAnimator();
+        int kills = fighter?.killCount ?? 0;
+
+        if (!bot)
+        {
+            int bestRow = fighter?.killCountRowMax ?? 0;
+            goldEarn = 15 * kills + 10 * (countPlayersMax - countPlayers) + 20 * bestRow + 50;
+            killCount = kills;
+            world.SetText(ObjectNames.KillsMax, kills.ToString(CultureInfo.InvariantCulture));
+            world.SetText(ObjectNames.KillsRow, bestRow.ToString(CultureInfo.InvariantCulture));
+        }
+
+        int place = countPlayers;
+        // With nobody left alive there is no place to give.
+        if (place < 1) return;
+        int row = place;
+        if (place > BoardRows - place12busy)
+        {
+            if (bot) return;
+            // The player always gets a row: the last one, kept from then on.
+            place12busy = 1;
+            row = BoardRows;
+        }
+        world.Require<placePlaneMenu>(ObjectNames.PlacePrefix + row.ToString(CultureInfo.InvariantCulture))
+            .SetPlayerText(place, pl.name, kills, bot);
+    }
+
+    /// <summary>One fighter fewer.</summary>
+    public void GetKill()
+    {
+        countPlayers -= 1;
+        ShowPlayerCount();
+        if (tutorial) TutorialDeath();
+    }
+
+    private void FinishGameOnce()
+    {
+        var world = World!;
+        b_nothx.SetActive(false);
+        timer_hideButton = 0.01f;
+        world.Require(ObjectNames.GameFinished).transform.localPosition = Vector3.Zero;
+        FollowCamera(world).SetFieldView(new Vector2(19, 1));
+
+        bool lastStanding = countPlayers < 2;
+        world.SetText(ObjectNames.EndStatus, !playerDead && lastStanding ? "YOU WIN" : "YOU DEAD");
+        if (lastStanding)
+        {
+            BookSurvivors(world, Tags.Player);
+            BookSurvivors(world, Tags.Enemy);
+            if (!playerDead) world.PlaySound(Sounds.Victory);
+        }
+
+        if (goldEarned) return;
+        world.SetText(ObjectNames.GoldEarn, goldEarn.ToString(CultureInfo.InvariantCulture));
+        var store = world.Store;
+        store.SetInt(Keys.Gold, store.GetInt(Keys.Gold) + goldEarn);
+        goldEarned = true;
+        if (level == 9)
+        {
+            store.SetInt(Keys.Level, store.GetInt(Keys.Level) + 2);
+            store.SetInt(Keys.CurrentStage, store.GetInt(Keys.CurrentStage) + 1);
+        }
+        else
+        {
+            store.SetInt(Keys.Level, store.GetInt(Keys.Level) + 1);
+        }
+    }
+
+    // Booking stops a survivor for good: without its Controll it neither moves nor fights.
+    private void BookSurvivors(World world, string tag)
+    {
+        world.FindGameObjectsWithTag(tag, found);
+        for (int i = 0; i < found.Count; i++)
+        {
+            var fighter = found[i].GetComponent<Controll>();
+            if (fighter == null) continue;
+            SetPlayerPlace(found[i], fighter.Bot);
+            world.Destroy(fighter);
+        }
+    }
+}

@@ -1,0 +1,218 @@
+using System.Numerics;
+using System.Reflection;
+using Dashfall.Engine;
+
+namespace Dashfall.Game.Tests;
+
+public class BotTests
+{
+    private static (ArenaFixture arena, Controll bot) StartedBot(Vector3 at, Vector3[]? pivots = null, Action<World>? extra = null, ulong seed = 7)
+    {
+        var arena = new ArenaFixture(seed, pivots, extra);
+        var bot = arena.SpawnBot(at);
+        arena.StartMatch();
+        bot.slashTimer = 999;
+        return (arena, bot);
+    }
+
+    [Fact]
+    public void A_bot_roams_and_redecides_on_arrival()
+    {
+        var (arena, bot) = StartedBot(Vector3.Zero);
+        arena.World.RunFrames(1);
+        Assert.Equal(Tags.Pivot, bot.botTarget!.tag);
+
+        for (int arrival = 0; arrival < 3; arrival++)
+        {
+            bot.timerHoldTarget = 100; // only an arrival can end this plan
+            var target = bot.botTarget!;
+            Assert.True(arena.World.RunUntil(() => bot.timerHoldTarget < 50, 600));
+            Assert.True(Vector3.Distance(bot.transform.position, target.transform.position) < 1.2f);
+            Assert.InRange(bot.timerHoldTarget, 0.6f, 8f);
+            Assert.Equal(Tags.Pivot, bot.botTarget!.tag);
+        }
+    }
+
+    [Theory]
+    [InlineData(4f, true)]
+    [InlineData(6f, false)]
+    public void An_item_within_reach_becomes_the_target_at_the_next_sensing_tick(float distance, bool taken)
+    {
+        var (arena, bot) = StartedBot(Vector3.Zero);
+        arena.World.RunFrames(1);
+        bot.timerHoldTarget = 100;
+        var item = arena.SpawnItem("Speed", new Vector3(0, 0, distance) + bot.transform.position);
+        bot.timerRaycast = 0.1f;
+        arena.World.RunFrames(4);
+        Assert.False(bot.botTarget == item);
+        arena.World.RunFrames(2);
+        Assert.Equal(taken, bot.botTarget == item);
+    }
+
+    [Fact]
+    public void With_an_impostor_about_every_bot_redecides_within_about_one_and_a_half_seconds()
+    {
+        var arena = new ArenaFixture(pivots: [new(-8, 0, -8), new(8, 0, -8), new(8, 0, 8), new(-8, 0, 8)]);
+        var bots = new List<Controll>();
+        for (int i = 0; i < 4; i++) bots.Add(arena.SpawnBot(new Vector3(i * 2 - 3, 0, 0)));
+        var impostor = arena.World.CreateObject("faraway impostor");
+        impostor.tag = Tags.Enemy;
+        impostor.transform.position = new Vector3(0, 0, 30);
+        arena.StartMatch();
+        foreach (var b in bots) b.slashTimer = 999;
+
+        var last = new float[bots.Count];
+        var previous = new float[bots.Count];
+        float longest = 0;
+        for (int frame = 0; frame < 1000; frame++)
+        {
+            arena.World.RunFrames(1);
+            float now = arena.World.Time.time;
+            for (int i = 0; i < bots.Count; i++)
+            {
+                if (bots[i].timerHoldTarget > previous[i]) // a fresh plan
+                {
+                    if (frame > 0) longest = MathF.Max(longest, now - last[i]);
+                    last[i] = now;
+                }
+                previous[i] = bots[i].timerHoldTarget;
+            }
+        }
+        Assert.InRange(longest, 1f, 1.55f);
+    }
+
+    [Fact]
+    public void An_impostor_bot_with_a_hunting_roll_of_one_goes_for_the_nearest_fighter()
+    {
+        var arena = new ArenaFixture();
+        var hunter = arena.SpawnBot(Vector3.Zero);
+        arena.StartMatch();
+        var near = arena.SpawnBot(new Vector3(3, 0, 0));
+        arena.SpawnBot(new Vector3(-5, 0, 0));
+        hunter.slashTimer = 999;
+        hunter.iAttack = 100;
+        hunter.gameObject.tag = Tags.Enemy;
+
+        int hunts = 0, roams = 0;
+        for (int frame = 0; frame < 3000 && hunts < 3; frame++)
+        {
+            hunter.transform.position = Vector3.Zero;
+            hunter.timerHoldTarget = -1;
+            arena.World.RunFrames(1);
+            if (hunter.attackRandom == 1)
+            {
+                Assert.Equal(near.gameObject, hunter.botTarget);
+                hunts++;
+            }
+            else
+            {
+                Assert.Equal(Tags.Pivot, hunter.botTarget!.tag);
+                roams++;
+            }
+        }
+        Assert.Equal(3, hunts);
+        Assert.True(roams > 0);
+    }
+
+    [Fact]
+    public void An_impostor_bot_with_nobody_to_hunt_keeps_its_waypoint()
+    {
+        var arena = new ArenaFixture();
+        var hunter = arena.SpawnBot(Vector3.Zero);
+        arena.StartMatch();
+        hunter.iAttack = 100;
+        hunter.gameObject.tag = Tags.Enemy;
+        for (int frame = 0; frame < 60; frame++)
+        {
+            hunter.timerHoldTarget = -1;
+            arena.World.RunFrames(1);
+            Assert.Equal(Tags.Pivot, hunter.botTarget!.tag);
+        }
+    }
+
+    private static ulong RandomState(World world) =>
+        (ulong)typeof(GameRandom).GetField("_state", BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(world.Random)!;
+
+    [Fact]
+    public void When_all_fifteen_detours_are_blocked_the_fifteenth_stays()
+    {
+        Vector3[] pivots = [new(-8, 0, -8), new(8, 0, -8), new(8, 0, 8), new(-8, 0, 8), new(0, 0, 9), new(9, 0, 0)];
+        var (arena, bot) = StartedBot(Vector3.Zero, pivots, w =>
+        {
+            // A closed pen: every ray from the middle meets a wall within 2 units.
+            ArenaFixture.AddWall(w, new Vector3(0, 0, 1.4f), new Vector3(3, 1, 0.2f));
+            ArenaFixture.AddWall(w, new Vector3(0, 0, -1.4f), new Vector3(3, 1, 0.2f));
+            ArenaFixture.AddWall(w, new Vector3(1.4f, 0, 0), new Vector3(0.2f, 1, 3));
+            ArenaFixture.AddWall(w, new Vector3(-1.4f, 0, 0), new Vector3(0.2f, 1, 3));
+        });
+        arena.World.RunFrames(1);
+        bot.timerHoldTarget = 100;
+        bot.timerRaycast = 0.001f;
+
+        // Replay the draws the detour will make: fifteen waypoint picks, then the hold time.
+        var replay = new GameRandom(RandomState(arena.World));
+        int pick = 0;
+        for (int i = 0; i < 15; i++) pick = replay.Range(0, bot.pivotCount);
+        float hold = replay.Range(0.8f, 2f);
+
+        arena.World.RunFrames(1);
+        Assert.Equal(bot.pivots[pick], bot.botTarget);
+        Assert.Equal(hold, bot.timerHoldTarget, 4);
+    }
+
+    [Fact]
+    public void A_dashing_bot_neither_retargets_nor_steers()
+    {
+        var (arena, bot) = StartedBot(Vector3.Zero);
+        arena.World.RunFrames(30);
+        bot.stopMove = true;
+        arena.World.RunFrames(1);
+        Assert.True(bot.am_temp > 0);
+
+        var target = bot.botTarget;
+        var velocity = bot.rb.velocity;
+        bot.timerHoldTarget = -1;
+        bot.timerRaycast = -1;
+        arena.World.RunFrames(5);
+        Assert.Equal(target, bot.botTarget);
+        Assert.Equal(velocity, bot.rb.velocity);
+        Assert.Equal(-1 - 5 * arena.World.HeadlessFrameTime, bot.timerHoldTarget, 4);
+    }
+
+    [Fact]
+    public void A_stunned_bot_keeps_deciding_but_does_not_steer()
+    {
+        var (arena, bot) = StartedBot(Vector3.Zero);
+        arena.World.RunFrames(30);
+        var pusher = arena.World.CreateObject("pusher");
+        pusher.transform.position = new Vector3(0, 0, -3);
+        bot.TakePush(pusher);
+        var velocity = bot.rb.velocity;
+        bot.timerHoldTarget = -1;
+        bot.slashTimer = -1;
+        arena.World.RunFrames(2);
+        Assert.True(bot.timerHoldTarget > 0);
+        Assert.False(bot.stopMove);
+        Assert.Equal(velocity.Length(), bot.rb.velocity.Length(), 3);
+    }
+
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(14f, false)]
+    public void A_bot_runs_away_from_an_impostor_nearby(float x, bool flees)
+    {
+        var (arena, bot) = StartedBot(new Vector3(x, 0, 0));
+        var impostor = arena.World.CreateObject("impostor");
+        impostor.tag = Tags.Enemy;
+        impostor.transform.position = new Vector3(x, 0, 4);
+        bot.timerHoldTarget = -1;
+        arena.World.RunFrames(1);
+
+        Assert.Equal(flees ? -1 : 1, bot.invers);
+        Assert.Equal(flees, bot.botTarget == impostor);
+        if (!flees) return;
+        arena.World.RunFrames(15);
+        Assert.True(bot.transform.position.Z < -0.5f);
+        Assert.True(bot.transform.forward.Z < -0.5f); // it faces away as it runs
+    }
+}

@@ -1,0 +1,141 @@
+using System.Numerics;
+using Dashfall.Engine;
+
+namespace Dashfall.Game.Tests;
+
+public class PowerUpTests
+{
+    private static (ArenaFixture arena, Controll player) Started()
+    {
+        var arena = new ArenaFixture();
+        var player = arena.SpawnPlayer(Vector3.Zero);
+        arena.StartMatch();
+        arena.World.RunFrames(2);
+        return (arena, player);
+    }
+
+    private static void PickUp(ArenaFixture arena, Controll fighter, string item)
+    {
+        arena.SpawnItem(item, fighter.transform.position);
+        arena.World.RunFrames(1);
+    }
+
+    [Theory]
+    [InlineData("Speed", "SPEED UP", Sounds.SpeedUp)]
+    [InlineData("Cam", "INCREASED OVERVIEW", Sounds.IOther)]
+    [InlineData("Shield", "INVULNERABILITY", Sounds.IShield)]
+    [InlineData("Jetpack", "DASH INCREASED", Sounds.IOther)]
+    public void A_power_up_tells_the_player_and_runs_out_after_eight_seconds(string item, string message, string sound)
+    {
+        var (arena, player) = Started();
+        PickUp(arena, player, item);
+        Assert.Equal(message, arena.TextOf(ObjectNames.ItemUp));
+        Assert.Equal(1, arena.Sound(sound).playCount);
+        Assert.Null(arena.World.Find(item));
+        Assert.Equal(Tags.Player, player.gameObject.tag);
+
+        switch (item)
+        {
+            case "Speed": Assert.Equal(1.5f, player.speedBonus); Assert.True(player.effectSpeed.activeSelf); break;
+            case "Cam": Assert.Equal(new Vector2(18, 1), new Vector2(arena.Follow.view, arena.Follow.correct)); break;
+            case "Shield": Assert.True(player.Shield); Assert.True(player.shieldEffect.activeSelf); break;
+            case "Jetpack": Assert.Equal(2, player.slashBonus); Assert.True(player.jetpackDressed.IsAlive()); break;
+        }
+
+        arena.World.RunFrames(405);
+        Assert.Equal(1, player.speedBonus);
+        Assert.Equal(1, player.slashBonus);
+        Assert.False(player.Shield);
+        Assert.False(player.effectSpeed.activeSelf);
+        Assert.False(player.shieldEffect.activeSelf);
+        Assert.False(player.jetpackDressed.IsAlive());
+        if (item == "Cam") Assert.Equal(new Vector2(16, -1), new Vector2(arena.Follow.view, arena.Follow.correct));
+    }
+
+    [Fact]
+    public void A_second_jetpack_replaces_the_worn_one()
+    {
+        var (arena, player) = Started();
+        PickUp(arena, player, "Jetpack");
+        var first = player.jetpackDressed;
+        arena.World.RunFrames(100);
+        PickUp(arena, player, "Jetpack");
+        arena.World.RunFrames(1);
+        Assert.False(first.IsAlive());
+        Assert.True(player.jetpackDressed.IsAlive());
+        Assert.Equal(0.02f, player.jetpackDressed!.transform.localScale.X, 5);
+        Assert.Equal(8, player.iJetpack, 1);
+    }
+
+    [Fact]
+    public void A_bots_wide_view_leaves_the_camera_alone()
+    {
+        var arena = new ArenaFixture();
+        var bot = arena.SpawnBot(Vector3.Zero);
+        arena.StartMatch();
+        arena.World.RunFrames(2);
+        arena.Follow.doview = false;
+        PickUp(arena, bot, "Cam");
+        Assert.Equal(8, bot.iCamera);
+        arena.World.RunFrames(420);
+        Assert.False(arena.Follow.doview);
+        Assert.Equal(0, arena.Sound(Sounds.IOther).playCount);
+    }
+
+    [Fact]
+    public void The_knife_takes_the_place_of_a_gun_and_a_gun_leaves_the_knife_shown()
+    {
+        var (arena, player) = Started();
+        PickUp(arena, player, "Knife");
+        PickUp(arena, player, "Flamegun");
+        Assert.Equal(2, player.attackType);
+        Assert.True(player.weapon.activeSelf);
+        Assert.Equal(0.005f, player.weaponSkin!.transform.localScale.X, 5);
+        var gun = player.weaponSkin;
+        PickUp(arena, player, "Knife");
+        arena.World.RunFrames(1);
+        Assert.False(gun.IsAlive());
+        Assert.Equal(0, player.attackType);
+    }
+
+    [Fact]
+    public void A_weapon_picked_up_while_stunned_arms_at_once_and_starts_when_the_stun_ends()
+    {
+        var (arena, player) = Started();
+        arena.World.RunFrames(30);
+        var pusher = arena.World.CreateObject("pusher");
+        pusher.transform.position = new Vector3(0, 0, 4);
+        player.TakePush(pusher);
+        PickUp(arena, player, "Sawchain");
+        Assert.Equal(Tags.Enemy, player.gameObject.tag);
+        Assert.Equal(Color.Red, player.downCircle.GetComponent<SpriteRenderer>()!.color);
+        Assert.NotNull(player.weaponSkin);
+        Assert.False(player.impostor);
+        Assert.True(arena.World.RunUntil(() => player.impostor, 100));
+        Assert.True(player.stunTimer < 0);
+    }
+
+    [Fact]
+    public void The_knife_moves_the_tutorial_on()
+    {
+        var arena = new ArenaFixture();
+        arena.Match.tutorial = true;
+        var player = arena.SpawnPlayer(Vector3.Zero);
+        arena.StartMatch();
+        PickUp(arena, player, "Knife");
+        Assert.Equal(2, arena.Match.tutorStage);
+    }
+
+    [Fact]
+    public void The_menu_preview_may_strip_its_copy_before_the_set_up()
+    {
+        var arena = new ArenaFixture();
+        arena.Match.inMenu = true;
+        var copy = arena.World.Instantiate(arena.FighterTemplate, Vector3.Zero, Quaternion.Identity);
+        foreach (var part in new[] { FighterParts.DownCircle, FighterParts.WayCircle, FighterParts.RefreshSlash, FighterParts.RefreshKiller, FighterParts.DeadAnim, FighterParts.PlayerName })
+            arena.World.DestroyImmediate(copy.transform.Find(part)!.gameObject);
+        arena.World.RunFrames(1);
+        Assert.Empty(arena.Log.Errors);
+        Assert.Equal("hat0", copy.GetComponent<Controll>()!.weapon.transform.parent!.GetChild(1).name);
+    }
+}

@@ -1,0 +1,144 @@
+using System.Numerics;
+using Dashfall.Engine;
+
+namespace Dashfall.Game.Tests.Menus;
+
+public class MenuUnlockTests
+{
+    private static string Screen(bool hats) => hats ? ObjectNames.HatScreen : ObjectNames.SkinScreen;
+    private static string Key(bool hats, int i) => hats ? Keys.Hat(i) : Keys.Skin(i);
+
+    private static List<int> Unlocked(MenuFixture f, bool hats, int count)
+    {
+        var list = new List<int>();
+        for (int i = 1; i < count; i++)
+            if (f.Store.GetInt(Key(hats, i)) == 1) list.Add(i);
+        return list;
+    }
+
+    [Theory]
+    [InlineData(false, 599, false, 599)]
+    [InlineData(false, 600, true, 0)]
+    [InlineData(false, 1000, true, 400)]
+    [InlineData(true, 1199, false, 1199)]
+    [InlineData(true, 1200, true, 0)]
+    public void UnlockPaysThePriceAndChoosesTheNewItem(bool hats, int gold, bool unlocks, int goldAfter)
+    {
+        var f = new MenuFixture(skins: 6, hats: 6);
+        f.Store.SetInt(Keys.Gold, gold);
+        f.Store.SetInt(Keys.CurSkin, 0);
+        f.LoadMenu();
+        f.Tap(hats ? "b_hats" : "b_skins");
+        int clicks = f.Plays(Sounds.Click);
+        f.Tap(hats ? ObjectNames.UnlockHat : ObjectNames.UnlockSkin);
+
+        Assert.Equal(goldAfter, f.Store.GetInt(Keys.Gold));
+        Assert.Equal(MenuFixture.Index(goldAfter), f.TextOf(ObjectNames.Gold));
+        var unlocked = Unlocked(f, hats, 6);
+        Assert.Equal(unlocks ? 1 : 0, unlocked.Count);
+        if (!unlocks)
+        {
+            Assert.Equal(clicks + 1, f.Plays(Sounds.Click));
+            Assert.Equal(0, f.Store.GetInt(hats ? Keys.CurHat : Keys.CurSkin));
+            return;
+        }
+        int d = unlocked[0];
+        Assert.Equal(d, f.Store.GetInt(hats ? Keys.CurHat : Keys.CurSkin));
+        var cell = f.Cell(Screen(hats), d);
+        Assert.False(MenuFixture.IsLocked(cell));
+        Assert.True(cell.GetComponent<Button>()!.interactable);
+        // A new hat goes onto the skin already chosen; a new skin is shown at once.
+        Assert.Equal(hats ? 0 : d, f.PreviewSkin());
+    }
+
+    [Fact]
+    public void TheUnlockButtonLeavesWithTheLastLockedItemAndStaysAway()
+    {
+        var f = new MenuFixture(skins: 2);
+        f.Store.SetInt(Keys.Gold, 600);
+        f.LoadMenu();
+        f.Tap("b_skins");
+        var start = f.PositionOf(ObjectNames.UnlockSkin);
+        Assert.NotEqual(9999, start.Y);
+        f.Tap(ObjectNames.UnlockSkin);
+        Assert.Equal(1, f.Store.GetInt(Keys.Skin(1)));
+        Assert.Equal(new Vector3(0, 9999, 0), f.PositionOf(ObjectNames.UnlockSkin));
+        f.Tap("b_exitSkin");
+        f.Tap("b_skins");
+        Assert.Equal(new Vector3(0, 9999, 0), f.PositionOf(ObjectNames.UnlockSkin));
+    }
+
+    [Fact]
+    public void OpeningAScreenWithNothingLockedSendsItsUnlockButtonAway()
+    {
+        var f = new MenuFixture(hats: 3);
+        f.Store.SetInt(Keys.Hat(1), 1);
+        f.Store.SetInt(Keys.Hat(2), 1);
+        f.LoadMenu();
+        f.Tap("b_skins");
+        Assert.NotEqual(9999, f.PositionOf(ObjectNames.UnlockSkin).Y);
+        f.Tap("b_exitSkin");
+        f.Tap("b_hats");
+        Assert.Equal(new Vector3(0, 9999, 0), f.PositionOf(ObjectNames.UnlockHat));
+    }
+
+    [Fact]
+    public void WhenEveryDrawHitsAnUnlockedItemTheGoldIsSpentAndNothingChanges()
+    {
+        // With one skin beyond the default every draw is index 1, already unlocked here.
+        var f = new MenuFixture(skins: 2);
+        f.Store.SetInt(Keys.Skin(1), 1);
+        f.Store.SetInt(Keys.Gold, 700);
+        f.LoadMenu();
+        f.Menu.ButtonUnlockSkin();
+        Assert.Equal(100, f.Store.GetInt(Keys.Gold));
+        Assert.Equal("100", f.TextOf(ObjectNames.Gold));
+        Assert.Equal(0, f.Store.GetInt(Keys.CurSkin));
+        Assert.Equal(0, f.Store.GetInt(Keys.Skin(2)));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void UnlockEverythingOpensEveryCellWithoutGoldOrAChoice(bool hats)
+    {
+        var f = new MenuFixture(skins: 5, hats: 5);
+        f.LoadMenu();
+        f.Tap(hats ? "b_hats" : "b_skins");
+        var before = f.Preview();
+        if (hats) f.Menu.UnlockAllHats();
+        else f.Menu.UnlockAllSkins();
+        f.World.RunFrames(1);
+
+        for (int i = 0; i < 5; i++)
+        {
+            Assert.Equal(1, f.Store.GetInt(Key(hats, i)));
+            var cell = f.Cell(Screen(hats), i);
+            Assert.False(MenuFixture.IsLocked(cell));
+            Assert.True(cell.GetComponent<Button>()!.interactable);
+        }
+        Assert.Equal(new Vector3(0, 9999, 0), f.PositionOf(hats ? ObjectNames.UnlockHat : ObjectNames.UnlockSkin));
+        Assert.Equal(300, f.Store.GetInt(Keys.Gold));
+        Assert.Equal(0, f.Store.GetInt(hats ? Keys.CurHat : Keys.CurSkin));
+        Assert.Same(before, f.Preview());
+
+        int clicks = f.Plays(Sounds.Click);
+        if (hats) f.Menu.UnlockAllHats();
+        else f.Menu.UnlockAllSkins();
+        Assert.Equal(clicks + 1, f.Plays(Sounds.Click));
+        Assert.Same(before, f.Preview());
+    }
+
+    [Fact]
+    public void UnlockEverythingLeavesIndexZeroToTheFirstStart()
+    {
+        var f = new MenuFixture();
+        f.Store.SetInt(Keys.Skin(0), 0);
+        f.LoadMenu();
+        f.Menu.UnlockAllSkins();
+        Assert.Equal(0, f.Store.GetInt(Keys.Skin(0)));
+        Assert.Equal(1, f.Store.GetInt(Keys.Skin(1)));
+        // Index 0 still locked: the button stays.
+        Assert.NotEqual(9999, f.PositionOf(ObjectNames.UnlockSkin).Y);
+    }
+}

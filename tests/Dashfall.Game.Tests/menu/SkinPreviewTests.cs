@@ -1,0 +1,91 @@
+using Dashfall.Engine;
+
+namespace Dashfall.Game.Tests.Menus;
+
+public class SkinPreviewTests
+{
+    private static MenuFixture EverythingOpen()
+    {
+        var f = new MenuFixture(skins: 4, hats: 4);
+        for (int i = 1; i < 4; i++)
+        {
+            f.Store.SetInt(Keys.Skin(i), 1);
+            f.Store.SetInt(Keys.Hat(i), 1);
+        }
+        f.LoadMenu();
+        return f;
+    }
+
+    [Fact]
+    public void AFreshInstallShowsSkinZero()
+    {
+        var f = new MenuFixture();
+        f.LoadMenu();
+        Assert.Equal(0, f.PreviewSkin());
+        Assert.Equal(0, f.Store.GetInt(Keys.CurHat));
+    }
+
+    [Fact]
+    public void ChoosingAHatKeepsTheSkinAndChoosingASkinKeepsTheHat()
+    {
+        var f = EverythingOpen();
+        f.Tap("b_skins");
+        f.Tap(f.Cell(ObjectNames.SkinScreen, 2));
+        Assert.Equal(2, f.Store.GetInt(Keys.CurSkin));
+        Assert.Equal(2, f.PreviewSkin());
+
+        f.Tap("b_exitSkin");
+        f.Tap("b_hats");
+        f.Tap(f.Cell(ObjectNames.HatScreen, 3));
+        Assert.Equal(3, f.Store.GetInt(Keys.CurHat));
+        Assert.Equal(2, f.Store.GetInt(Keys.CurSkin));
+        Assert.Equal(2, f.PreviewSkin());
+
+        f.Tap("b_exitHat");
+        f.Tap("b_skins");
+        f.Tap(f.Cell(ObjectNames.SkinScreen, 1));
+        Assert.Equal(1, f.PreviewSkin());
+        Assert.Equal(3, f.Store.GetInt(Keys.CurHat));
+    }
+
+    [Fact]
+    public void PressingTheSameCellTwiceRebuildsTheSamePreviewAndClicksEachTime()
+    {
+        var f = EverythingOpen();
+        f.Tap("b_skins");
+        var cell = f.Cell(ObjectNames.SkinScreen, 3);
+        f.Tap(cell);
+        var first = f.Preview();
+        int clicks = f.Plays(Sounds.Click);
+        f.Tap(cell);
+        Assert.NotSame(first, f.Preview());
+        Assert.True(first.IsDestroyed);
+        Assert.Equal(3, f.PreviewSkin());
+        Assert.Equal(clicks + 1, f.Plays(Sounds.Click));
+    }
+
+    [Fact]
+    public void ThePreviewHasNoneOfTheSixRemovedChildrenAndKeepsTheRest()
+    {
+        var f = EverythingOpen();
+        f.Tap("b_skins");
+        f.Tap(f.Cell(ObjectNames.SkinScreen, 1));
+        var t = f.Preview().transform;
+        var names = new List<string>();
+        for (int i = 0; i < t.childCount; i++) names.Add(t.GetChild(i).name);
+        Assert.Equal([FighterParts.Skin, FighterParts.EffectSpeed, FighterParts.EffectSlash, FighterParts.ShieldEffect], names);
+        Assert.Equal(f.PositionOf(ObjectNames.SkinPlace), t.position);
+        // The removal waits for the end of the frame, so the fighter's start still saw every part.
+        Assert.Equal(MenuFixture.FighterPartNames, f.Preview().GetComponent<PartsProbe>()!.foundAtStart);
+    }
+
+    [Fact]
+    public void ReenteringTheMenuShowsTheLastChoice()
+    {
+        var f = EverythingOpen();
+        f.Tap("b_skins");
+        f.Tap(f.Cell(ObjectNames.SkinScreen, 3));
+        f.LoadMenu();
+        Assert.Equal(3, f.PreviewSkin());
+    }
+}
