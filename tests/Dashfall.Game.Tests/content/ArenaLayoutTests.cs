@@ -13,10 +13,14 @@ public class ArenaLayoutTests
     [InlineData("tutorial", 0)]
     public void Spawn_points_match_the_stage_size(string scene, int expected)
     {
-        var w = ContentWorld.Loaded(scene).World;
-        var spawns = w.FindGameObjectsWithTag(Tags.Respawn);
-        Assert.Equal(expected, spawns.Length);
+        var cw = new ContentWorld();
+        cw.World.LoadSceneNow(scene);
+        // The player's fighter has taken one spawn point at load; the others wait for bots.
+        var spawns = cw.World.FindGameObjectsWithTag(Tags.Respawn);
+        Assert.Equal(Math.Max(0, expected - 1), spawns.Length);
         Assert.All(spawns, s => Assert.NotNull(s.GetComponent<Respawn>()));
+        cw.World.RunFrames(1);
+        Assert.Equal(expected, cw.World.Match().CountPlayersMax);
     }
 
     [Theory]

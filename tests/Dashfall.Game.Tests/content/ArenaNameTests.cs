@@ -33,10 +33,11 @@ public class ArenaNameTests
     [InlineData("2")]
     [InlineData("3")]
     [InlineData("4")]
-    public void Every_name_the_arena_needs_is_there_once_among_active_objects(string scene)
+    public void Every_name_the_arena_needs_is_there_once(string scene)
     {
+        // Counted over the whole scene: the match controller switches some banners off as soon as it has found them.
         var cw = ContentWorld.Loaded(scene);
-        var counts = cw.ActiveObjects().GroupBy(o => o.name).ToDictionary(g => g.Key, g => g.Count());
+        var counts = cw.Objects().GroupBy(o => o.name).ToDictionary(g => g.Key, g => g.Count());
         var wanted = CommonNames().Concat(scene == SceneNames.Tutorial ? TutorialNames : []);
         foreach (var name in wanted)
             Assert.True(counts.TryGetValue(name, out int n) && n == 1, $"\"{name}\" occurs {counts.GetValueOrDefault(name)} times in scene {scene}");
@@ -50,7 +51,8 @@ public class ArenaNameTests
     [InlineData("3")]
     public void Named_objects_carry_what_the_game_expects_of_them(string scene)
     {
-        var w = ContentWorld.Loaded(scene).World;
+        var cw = ContentWorld.Loaded(scene);
+        var w = cw.World;
         Assert.NotNull(w.Find(ObjectNames.GameManager)!.GetComponent<GameManager>());
         var map = w.Find(ObjectNames.Map)!.GetComponent<miniMap>()!;
         Assert.NotNull(map.imposter.GetComponent<miniMapPic>());
@@ -63,9 +65,8 @@ public class ArenaNameTests
             ObjectNames.GoldEarn, ObjectNames.KillsMax, ObjectNames.KillsRow, ObjectNames.LevelLeft,
             ObjectNames.LevelRight, ObjectNames.ItemUp, ObjectNames.DoubleKill,
         ];
-        foreach (var t in texts) Assert.True(w.Find(t)!.GetComponent<Text>() != null, $"\"{t}\" has no text");
-        Assert.Equal("Claim x3", w.Find(ObjectNames.TextClaim)!.GetComponent<Text>()!.text);
-        Assert.True(w.Find(ObjectNames.TextStarting)!.transform.parent!.gameObject == w.Find(ObjectNames.GameStarting));
+        foreach (var t in texts) Assert.True(cw.Named(t).GetComponent<Text>() != null, $"\"{t}\" has no text");
+        Assert.Same(cw.Named(ObjectNames.GameStarting), cw.Named(ObjectNames.TextStarting).transform.parent!.gameObject);
         Assert.NotNull(w.Find(ObjectNames.ItemUp)!.transform.parent!.gameObject.GetComponent<Image>());
 
         for (int k = 1; k <= 12; k++)
@@ -106,6 +107,7 @@ public class ArenaNameTests
     public void The_claim_button_breathes_and_the_panels_wait_out_of_view()
     {
         var w = ContentWorld.Loaded(SceneNames.Stage1).World;
+        Assert.Equal("Claim x3", w.Find(ObjectNames.TextClaim)!.GetComponent<Text>()!.text);
         Assert.NotNull(w.Find(ObjectNames.TextClaim)!.transform.parent!.gameObject.GetComponent<ButtonZfix>());
         Assert.True(MathF.Abs(w.Find(ObjectNames.RateUsWindow)!.transform.localPosition.Y) >= 9999);
         Assert.Equal(0f, w.Find(ObjectNames.ItemUp)!.transform.parent!.localScale.Y);

@@ -31,6 +31,9 @@ internal sealed class ContentWorld
 
     public IEnumerable<GameObject> ActiveObjects() => Objects().Where(o => o.activeInHierarchy);
 
+    /// <summary>The one object of the scene with this name, active or not.</summary>
+    public GameObject Named(string name) => Objects().Single(o => o.name == name);
+
     public static IEnumerable<GameObject> Tree(GameObject root)
     {
         yield return root;
