@@ -3,13 +3,14 @@ using System.Numerics;
 namespace Dashfall.Game;
 
 /// <summary>
-/// The feel of a match in one place. With the fighter's movement rule a speed of 40 runs at
-/// 8 units a second (a stage of 32 to 48 units in four to six seconds) and dashes at 16 units a
-/// second, so a 0.3 s dash covers about 5 units.
+/// The feel of a match in one place. With the fighter's movement rule a speed of 30 runs at
+/// 6 units a second (a stage of 32 to 48 units in five to eight seconds) and dashes at 12 units a
+/// second, so a 0.3 s dash covers under 4 units. Faster fighters made the impostors sweep a stage
+/// in well under a minute; at this pace a won match lasts about half a minute to three minutes.
 /// </summary>
 internal static class MatchTuning
 {
-    public const float PlayerSpeed = 40f;
+    public const float PlayerSpeed = 30f;
     public const float AttackDelay = 1.2f;
     public const float AttackMoveMax = 0.3f;
     /// <summary>Enough to stop a released fighter within a body length, and to keep a push short.</summary>

@@ -19,9 +19,9 @@ internal static class WeaponModelBuilder
     public static List<GameObject> BuildWeaponSkins() =>
     [
         Node("WeaponSkinKnife"),
-        Gun("WeaponSkinShotgun", GunScale, WeaponShapes.Shotgun, width: 1.6f, length: 3.2f),
-        Gun("WeaponSkinFlamegun", FlamegunScale, WeaponShapes.Flamegun, width: 2.2f, length: 3.8f),
-        Gun("WeaponSkinSawchain", GunScale, WeaponShapes.Sawchain, width: 1.8f, length: 1.9f),
+        Gun("WeaponSkinShotgun", GunScale, WeaponShapes.Shotgun, width: 1.4f, length: 2.6f),
+        Gun("WeaponSkinFlamegun", FlamegunScale, WeaponShapes.Flamegun, width: 1.8f, length: 3.0f),
+        Gun("WeaponSkinSawchain", GunScale, WeaponShapes.Sawchain, width: 1.6f, length: 1.7f),
     ];
 
     /// <summary>
