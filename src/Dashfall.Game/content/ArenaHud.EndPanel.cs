@@ -6,7 +6,7 @@ namespace Dashfall.Game;
 internal static partial class ArenaHud
 {
     public const int BoardRows = 12;
-    private const float BoardX = -190, BoardTop = 178, RowGap = 33, RowWidth = 470;
+    private const float BoardX = -190, BoardTop = 165, RowGap = 33, RowWidth = 470;
     private const float SideX = 290;
 
     /// <summary>The end panel; the match controller moves it out of view at load and back when the match is over.</summary>
@@ -15,8 +15,8 @@ internal static partial class ArenaHud
         var panel = Ui.Node(canvas, ObjectNames.GameFinished, 0, 0);
         var dim = Ui.Panel(panel, "dim", 0, 0, 1280, 720, Prim.Rgb(0x000000, 0.5f), ImageShape.Rect);
         dim.raycastTarget = true;
-        Ui.Panel(panel, "card", 0, -10, 1000, 660, Prim.Rgb(0x1E2235, 0.96f), ImageShape.Rounded, true);
-        Ui.Label(panel, ObjectNames.EndStatus, 0, 268, "YOU WIN", 64, Prim.Rgb(0xFFD23F), TextAlignment.Center, 700);
+        Ui.Panel(panel, "card", 0, -25, 900, 590, Prim.Rgb(0x1E2235, 0.96f), ImageShape.Rounded, true);
+        Ui.Label(panel, ObjectNames.EndStatus, 0, 236, "YOU WIN", 56, Prim.Rgb(0xFFD23F), TextAlignment.Center, 700);
 
         Ui.Label(panel, "headNum", BoardX - 200, BoardTop + 34, "#", 22, Prim.Rgb(0xADB5BD), TextAlignment.Center, 40);
         Ui.Label(panel, "headName", BoardX - 40, BoardTop + 34, ArenaTexts.Name, 22, Prim.Rgb(0xADB5BD), 240);
