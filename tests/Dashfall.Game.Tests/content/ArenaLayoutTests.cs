@@ -21,6 +21,9 @@ public class ArenaLayoutTests
         Assert.All(spawns, s => Assert.NotNull(s.GetComponent<Respawn>()));
         cw.World.RunFrames(1);
         Assert.Equal(expected, cw.World.Match().CountPlayersMax);
+        // Fighters come out 0.2 below their spawn point: standing on the floor.
+        Assert.All(spawns, s => Assert.Equal(0.2f, s.transform.position.Y, 3));
+        if (expected > 0) Assert.Equal(0f, cw.World.Match().PlayerCharacter!.transform.position.Y, 3);
     }
 
     [Theory]

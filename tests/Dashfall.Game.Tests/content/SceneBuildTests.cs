@@ -27,10 +27,10 @@ public class SceneBuildTests
     }
 
     [Fact]
-    public void The_catalog_is_built_once_and_shared_by_every_arena()
+    public void The_catalog_is_built_once_and_shared_by_every_scene()
     {
         var cw = new ContentWorld();
-        foreach (var scene in ContentWorld.Arenas)
+        foreach (var scene in ContentWorld.Arenas.Append(SceneNames.MainMenu))
         {
             cw.World.LoadSceneNow(scene);
             var gm = cw.World.Find(ObjectNames.GameManager)!.GetComponent<GameManager>()!;
