@@ -19,6 +19,12 @@ public static class Program
             Console.Out.WriteLine(DesktopOptions.Usage);
             return 0;
         }
+        if (options.Scene is { } scene && !KnownScenes(out var names).Contains(scene))
+        {
+            Console.Error.WriteLine($"Dashfall: there is no scene \"{scene}\"; the scenes are: {string.Join(", ", names)}");
+            Console.Error.WriteLine(DesktopOptions.Usage);
+            return 2;
+        }
         if (!X11Display.CanOpen())
         {
             Console.Error.WriteLine("Dashfall: no display to open a window on (is DISPLAY set? for a virtual screen use xvfb-run)");
@@ -39,14 +45,7 @@ public static class Program
                 Url = new SystemUrlOpener(log),
                 SystemLanguage = Desktop.SystemLanguage.FromEnvironment(),
             });
-            GameContent.Register(world);
-            world.RegisterScene(DemoScene.Name, DemoScene.Build);
-            if (options.Scene is { } scene && !world.HasScene(scene))
-            {
-                Console.Error.WriteLine($"Dashfall: there is no scene \"{scene}\"; the scenes are: {string.Join(", ", world.SceneNames)}");
-                Console.Error.WriteLine(DesktopOptions.Usage);
-                return 2;
-            }
+            RegisterScenes(world);
             LoadFirstScene(world, options.Scene);
             return new DesktopHost(options, world, ads, log).Run();
         }
@@ -54,6 +53,21 @@ public static class Program
         {
             (store as IDisposable)?.Dispose();
         }
+    }
+
+    private static void RegisterScenes(World world)
+    {
+        GameContent.Register(world);
+        world.RegisterScene(DemoScene.Name, DemoScene.Build);
+    }
+
+    /// <summary>The scene names, from a scratch world, so a bad --scene is refused before anything opens.</summary>
+    private static HashSet<string> KnownScenes(out List<string> names)
+    {
+        var scratch = new World(new WorldServices { Store = new MemorySettingsStore() });
+        RegisterScenes(scratch);
+        names = [.. scratch.SceneNames];
+        return [.. names];
     }
 
     /// <summary>
