@@ -100,7 +100,7 @@ public sealed class DesktopHost
             Raylib.EndDrawing();
 
             double now = clock.Elapsed.TotalMilliseconds;
-            stats.Add(now - last);
+            stats.Add(now - last, GC.GetAllocatedBytesForCurrentThread());
             last = now;
             if (lastFrame || closing) break;
         }

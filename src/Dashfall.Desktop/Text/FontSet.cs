@@ -77,7 +77,10 @@ public sealed class FontSet : IDisposable
     {
         var cps = new int[_codepoints.Count];
         _codepoints.CopyTo(cps);
+        // A few tall glyphs make raylib warn one line each; that says nothing useful to a player.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var font = Raylib.LoadFontEx(_path!, BakeSize, cps, cps.Length);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsFontValid(font) || font.GlyphCount == 0)
         {
             _log.Warning($"could not load the font {_path}; using the built-in font, which shows only Western letters");

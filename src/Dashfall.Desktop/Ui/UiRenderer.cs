@@ -137,7 +137,8 @@ public sealed class UiRenderer
     private void DrawJoystick(Joystick stick)
     {
         var input = _world.Input;
-        if (!input.stickFromPointer || !input.pointerHeld) return;
+        // A press that began on a button or field is not a touch of the stick.
+        if (!input.stickFromPointer || !input.pointerHeld || _world.Ui.pointerOverUi) return;
         var origin = _space.ToScreen(input.stickOrigin);
         float radius = stick.radius * _space.Scale;
         var col = WorldView.ToRaylib(stick.color);
