@@ -41,12 +41,17 @@ public sealed class UiRenderer
         var go = t.gameObject;
         if (!go.activeInHierarchy) return;
         var button = go.GetComponent<Button>();
-        if (button is { isPressed: true, interactable: true, enabled: true } && go.GetComponent<Graphic>() is { } area)
+        float k = 1f;
+        if (button is { isPressed: true, interactable: true, enabled: true }) k *= PressedScale;
+        // A popping label or panel grows and settles back, like the clips of the field.
+        if (go.GetComponent<OneShotAnimation>() is { isPlaying: true } clip && clip.kind != OneShotKind.Swing)
+            k *= 1f + 0.3f * MathF.Sin(MathF.PI * clip.progress);
+        if (k != 1f)
         {
-            // The squeeze centres on the button, after any squeeze of a pressed parent.
-            var center = Squeeze(area.CanvasRect().center, pivot, shrink);
-            pivot = center;
-            shrink *= PressedScale;
+            // The squeeze centres on the element itself, after any squeeze of its parents.
+            var own = go.GetComponent<Graphic>() is { } area ? area.CanvasRect().center : new Vector2(t.position.X, t.position.Y);
+            pivot = Squeeze(own, pivot, shrink);
+            shrink *= k;
         }
 
         for (int i = 0; i < go.ComponentCount; i++)
