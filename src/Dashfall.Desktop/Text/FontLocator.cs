@@ -10,12 +10,21 @@ public static class FontLocator
 
     public static string? Find()
     {
+        var best = BestListed(Coverage, null);
+        if (best != null) return best;
+        var matched = Run("fc-match", "-f", "%{file}", "sans-serif:lang=vi");
+        return matched.Count == 1 && File.Exists(matched[0]) && IsTrueType(matched[0]) ? matched[0] : null;
+    }
+
+    /// <summary>The best-scoring font file that has every letter of the pattern, other than <paramref name="besides"/>.</summary>
+    private static string? BestListed(string pattern, string? besides)
+    {
         string? best = null;
         int bestScore = int.MinValue;
-        foreach (var line in Run("fc-list", Coverage, "file"))
+        foreach (var line in Run("fc-list", pattern, "file"))
         {
             string file = line.TrimEnd(':', ' ');
-            if (!File.Exists(file) || !IsTrueType(file)) continue;
+            if (!File.Exists(file) || !IsTrueType(file) || file == besides) continue;
             int score = Score(Path.GetFileNameWithoutExtension(file));
             if (score > bestScore)
             {
@@ -23,10 +32,11 @@ public static class FontLocator
                 bestScore = score;
             }
         }
-        if (best != null) return best;
-        var matched = Run("fc-match", "-f", "%{file}", "sans-serif:lang=vi");
-        return matched.Count == 1 && File.Exists(matched[0]) && IsTrueType(matched[0]) ? matched[0] : null;
+        return best;
     }
+
+    /// <summary>A font file other than <paramref name="besides"/> that has the letter, or null.</summary>
+    public static string? FindFor(int codepoint, string besides) => BestListed($":charset={codepoint:x}", besides);
 
     /// <summary>A bold, plain sans suits the game's big rounded letters best.</summary>
     public static int Score(string name)

@@ -5,9 +5,10 @@ using Raylib_cs;
 namespace Dashfall.Desktop;
 
 /// <summary>
-/// The game's one font, baked for the letters the texts need. Texts are checked as they first
-/// show up; a nickname with letters not baked yet asks for a re-bake, done before the next frame
-/// is drawn (never in the middle of one, while the old atlas may still be in use).
+/// The game's font, baked for the letters the texts need, with a second font for letters the
+/// first one lacks (CJK names, say). Texts are checked as they first show up; a nickname with
+/// letters not baked yet asks for a re-bake, done before the next frame is drawn (never in the
+/// middle of one, while the old atlas may still be in use).
 /// </summary>
 public sealed class FontSet : IDisposable
 {
@@ -17,8 +18,13 @@ public sealed class FontSet : IDisposable
     private readonly ILog _log;
     private readonly string? _path;
     private readonly SortedSet<int> _codepoints = [];
+    // Letters that came with texts, beyond the ranges baked from the start.
+    private readonly SortedSet<int> _extra = [];
+    private readonly HashSet<int> _missing = [];
     // A text seen before, mapped to its NFC form (or to itself when it already was NFC).
     private readonly Dictionary<string, string> _known = new(StringComparer.Ordinal);
+    private string? _fallbackPath;
+    private bool _fallbackSearched;
     private bool _pending;
     private bool _isDefault;
 
@@ -45,6 +51,9 @@ public sealed class FontSet : IDisposable
     ];
 
     public Font Font { get; private set; }
+    /// <summary>The font for the letters the main one lacks; valid only while <see cref="HasFallback"/>.</summary>
+    public Font Fallback { get; private set; }
+    public bool HasFallback { get; private set; }
     public bool IsDefault => _isDefault;
     public int BakedCount => _codepoints.Count;
 
@@ -60,9 +69,22 @@ public sealed class FontSet : IDisposable
         {
             if (rune.Value < 32 || _codepoints.Contains(rune.Value)) continue;
             _codepoints.Add(rune.Value);
+            _extra.Add(rune.Value);
             _pending = true;
         }
         return nfc;
+    }
+
+    /// <summary>Whether a letter comes from the fallback font.</summary>
+    public bool FromFallback(int codepoint) => HasFallback && _missing.Contains(codepoint);
+
+    /// <summary>Whether any letter of the (prepared) text needs the fallback font.</summary>
+    public bool NeedsFallback(string text)
+    {
+        if (!HasFallback) return false;
+        foreach (var rune in text.EnumerateRunes())
+            if (_missing.Contains(rune.Value)) return true;
+        return false;
     }
 
     /// <summary>Re-bakes if new letters came up; call between frames.</summary>
@@ -75,23 +97,60 @@ public sealed class FontSet : IDisposable
 
     private void Bake()
     {
-        var cps = new int[_codepoints.Count];
-        _codepoints.CopyTo(cps);
-        // A few tall glyphs make raylib warn one line each; that says nothing useful to a player.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        var font = Raylib.LoadFontEx(_path!, BakeSize, cps, cps.Length);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (!Raylib.IsFontValid(font) || font.GlyphCount == 0)
+        var font = Load(_path!, _codepoints);
+        if (font is not { } f)
         {
             _log.Warning($"could not load the font {_path}; using the built-in font, which shows only Western letters");
-            if (!_isDefault) Release();
+            Release();
             UseDefault();
             return;
         }
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         Release();
-        Font = font;
+        Font = f;
         _isDefault = false;
+        BakeFallback();
+    }
+
+    /// <summary>Letters of the texts that the main font has no picture for go to a second font, if the system has one.</summary>
+    private void BakeFallback()
+    {
+        _missing.Clear();
+        foreach (int cp in _extra)
+            if (!Has(Font, cp)) _missing.Add(cp);
+        if (_missing.Count == 0) return;
+        if (!_fallbackSearched)
+        {
+            _fallbackSearched = true;
+            int first = 0;
+            foreach (int cp in _missing) { first = cp; break; }
+            _fallbackPath = FontLocator.FindFor(first, _path!);
+            if (_fallbackPath == null) _log.Warning($"no font on this system has the letter U+{first:X4}; such letters stay blank");
+        }
+        if (_fallbackPath == null) return;
+        if (Load(_fallbackPath, _missing) is not { } fb) return;
+        if (HasFallback) Raylib.UnloadFont(Fallback);
+        Fallback = fb;
+        HasFallback = true;
+    }
+
+    private static Font? Load(string path, ICollection<int> codepoints)
+    {
+        var cps = new int[codepoints.Count];
+        codepoints.CopyTo(cps, 0);
+        // A few tall glyphs make raylib warn one line each; that says nothing useful to a player.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        var font = Raylib.LoadFontEx(path, BakeSize, cps, cps.Length);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (!Raylib.IsFontValid(font) || font.GlyphCount == 0) return null;
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return font;
+    }
+
+    /// <summary>A baked letter the file lacks comes out as an empty glyph with no advance.</summary>
+    private static bool Has(Font font, int cp)
+    {
+        var g = Raylib.GetGlyphInfo(font, cp);
+        return g.Value == cp && (g.Image.Width > 0 || g.AdvanceX > 0);
     }
 
     private void UseDefault()
@@ -108,6 +167,8 @@ public sealed class FontSet : IDisposable
     public void Dispose()
     {
         Release();
+        if (HasFallback) Raylib.UnloadFont(Fallback);
+        HasFallback = false;
         Font = default;
         _isDefault = true;
     }

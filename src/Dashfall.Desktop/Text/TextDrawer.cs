@@ -18,24 +18,47 @@ public sealed class TextDrawer
     public Vector2 Measure(string text, float size)
     {
         var s = _fonts.Prepare(text);
+        if (_fonts.NeedsFallback(s)) return new Vector2(Mixed(s, Vector2.Zero, size, default, false), size);
         return Raylib.MeasureTextEx(_fonts.Font, s, size, Spacing(size));
+    }
+
+    /// <summary>Letter by letter, each from the font that has it; returns the width. Draws only when asked.</summary>
+    private float Mixed(string s, Vector2 at, float size, Raylib_cs.Color color, bool draw)
+    {
+        float x = 0f, spacing = Spacing(size);
+        foreach (var rune in s.EnumerateRunes())
+        {
+            var font = _fonts.FromFallback(rune.Value) ? _fonts.Fallback : _fonts.Font;
+            if (draw) Raylib.DrawTextCodepoint(font, rune.Value, at + new Vector2(x, 0), size, color);
+            var g = Raylib.GetGlyphInfo(font, rune.Value);
+            float advance = g.AdvanceX != 0 ? g.AdvanceX : Raylib.GetGlyphAtlasRec(font, rune.Value).Width;
+            x += advance * size / font.BaseSize + spacing;
+        }
+        return MathF.Max(0f, x - spacing);
+    }
+
+    private void Draw(string s, Vector2 at, float size, Raylib_cs.Color color, bool mixed)
+    {
+        if (mixed) Mixed(s, at, size, color, true);
+        else Raylib.DrawTextEx(_fonts.Font, s, at, size, Spacing(size), color);
     }
 
     /// <summary>Draws one line with its top left at <paramref name="at"/>, rounded to whole pixels so glyphs stay crisp.</summary>
     public void DrawLine(string text, Vector2 at, float size, Raylib_cs.Color color, bool outline)
     {
         var s = _fonts.Prepare(text);
+        bool mixed = _fonts.NeedsFallback(s);
         at = new Vector2(MathF.Round(at.X), MathF.Round(at.Y));
         if (outline)
         {
             float d = MathF.Max(1f, size / 18f);
             var dark = new Raylib_cs.Color((byte)20, (byte)22, (byte)30, (byte)(color.A * 0.85f));
-            Raylib.DrawTextEx(_fonts.Font, s, at + new Vector2(-d, 0), size, Spacing(size), dark);
-            Raylib.DrawTextEx(_fonts.Font, s, at + new Vector2(d, 0), size, Spacing(size), dark);
-            Raylib.DrawTextEx(_fonts.Font, s, at + new Vector2(0, -d), size, Spacing(size), dark);
-            Raylib.DrawTextEx(_fonts.Font, s, at + new Vector2(d * 0.7f, d * 1.5f), size, Spacing(size), dark);
+            Draw(s, at + new Vector2(-d, 0), size, dark, mixed);
+            Draw(s, at + new Vector2(d, 0), size, dark, mixed);
+            Draw(s, at + new Vector2(0, -d), size, dark, mixed);
+            Draw(s, at + new Vector2(d * 0.7f, d * 1.5f), size, dark, mixed);
         }
-        Raylib.DrawTextEx(_fonts.Font, s, at, size, Spacing(size), color);
+        Draw(s, at, size, color, mixed);
     }
 
     /// <summary>Draws a text of one or more lines in a box centred on <paramref name="center"/>, lines stacked around it.</summary>
