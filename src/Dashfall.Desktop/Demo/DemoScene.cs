@@ -94,7 +94,7 @@ public static partial class DemoScene
         root.transform.position = at;
         root.transform.localEulerAngles = new Vector3(0, at.X * 20f, 0);
         root.AddComponent<Animator>();
-        root.AddComponent<DemoWanderer>();
+        root.AddComponent<DemoWanderer>().steered = isPlayer;
 
         var skin = world.CreateObject(FighterParts.Skin, root.transform);
         var body = Part(world, skin, "body", PrimitiveKind.Capsule, new Vector3(0, 0.7f, 0), new Vector3(0.95f, 0.45f, 0.95f), main);

@@ -8,6 +8,8 @@ namespace Dashfall.Desktop;
 public sealed class DemoWanderer : Behaviour
 {
     public float speed = 4f;
+    /// <summary>The player's fighter follows the stick (keys, mouse or pad) while it is held.</summary>
+    public bool steered;
     internal float heading;
     internal float phaseTime;
     internal int phase;
@@ -30,8 +32,16 @@ public sealed class DemoWanderer : Behaviour
         phaseTime -= dt;
         if (phaseTime <= 0f) NextPhase(w);
 
+        var input = w.Input;
+        var stick = new Vector2(input.GetAxis("Horizontal"), input.GetAxis("Vertical"));
+        if (steered && input.pointerHeld && !w.Ui.pointerOverUi && stick.LengthSquared() > 0.01f)
+        {
+            phase = 0;
+            phaseTime = 1f;
+            heading = MathF.Atan2(stick.X, stick.Y);
+        }
         float v = phase switch { 0 => speed, 1 => speed * 3.2f, _ => 0f };
-        heading += MathF.Sin(w.Time.time * 0.7f + transform.position.X) * dt * 0.8f;
+        if (!steered) heading += MathF.Sin(w.Time.time * 0.7f + transform.position.X) * dt * 0.8f;
         var dir = new Vector3(MathF.Sin(heading), 0, MathF.Cos(heading));
         var p = transform.position + dir * v * dt;
         float lim = DemoScene.HalfSize - 1f;
