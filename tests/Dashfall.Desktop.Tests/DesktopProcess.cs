@@ -5,8 +5,6 @@ namespace Dashfall.Desktop.Tests;
 /// <summary>Runs the real desktop program as a child process, so a crash in the window library cannot take the test run down.</summary>
 public static class DesktopProcess
 {
-    public sealed record Result(int ExitCode, string Stdout, string Stderr);
-
     public static string ProgramDll => Path.Combine(AppContext.BaseDirectory, "Dashfall.dll");
 
     public static string? FindOnPath(string program)
@@ -21,7 +19,7 @@ public static class DesktopProcess
     }
 
     /// <summary>Runs <c>dotnet Dashfall.dll args</c>, under xvfb-run when <paramref name="xvfbRun"/> is given.</summary>
-    public static Result Run(IEnumerable<string> args, string? xvfbRun = null, IDictionary<string, string?>? env = null, int timeoutMs = 120_000)
+    public static ProcessResult Run(IEnumerable<string> args, string? xvfbRun = null, IDictionary<string, string?>? env = null, int timeoutMs = 120_000)
     {
         var psi = new ProcessStartInfo(xvfbRun ?? "dotnet")
         {
@@ -50,6 +48,6 @@ public static class DesktopProcess
             throw new TimeoutException($"the desktop program did not finish within {timeoutMs / 1000} s");
         }
         p.WaitForExit();
-        return new Result(p.ExitCode, stdout.Result, stderr.Result);
+        return new ProcessResult(p.ExitCode, stdout.Result, stderr.Result);
     }
 }

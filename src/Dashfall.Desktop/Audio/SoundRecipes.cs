@@ -6,7 +6,7 @@ public static class SoundRecipes
     public static short[] Make(string clip)
     {
         ulong seed = (ulong)clip.Length * 7919UL + clip[0];
-        Synth.Wave sine = Synth.Wave.Sine, tri = Synth.Wave.Triangle, sq = Synth.Wave.Square, saw = Synth.Wave.Saw;
+        SynthWave sine = SynthWave.Sine, tri = SynthWave.Triangle, sq = SynthWave.Square, saw = SynthWave.Saw;
         return clip switch
         {
             "steps" => new Synth(0.32f, seed).Noise(0f, 0.04f, 1800, 600, 1f, 60f).Noise(0.16f, 0.04f, 1500, 500, 0.8f, 60f).ToPcm(0.3f),
@@ -41,10 +41,10 @@ public static class SoundRecipes
     {
         var s = new Synth(2.1f, seed);
         float[] notes = [523.25f, 659.25f, 783.99f, 1046.5f];
-        for (int i = 0; i < notes.Length; i++) s.Tone(i * 0.16f, 0.2f, notes[i], notes[i], Synth.Wave.Triangle, 1f, 5f);
-        s.Tone(0.7f, 0.16f, 783.99f, 783.99f, Synth.Wave.Triangle, 1f, 5f);
+        for (int i = 0; i < notes.Length; i++) s.Tone(i * 0.16f, 0.2f, notes[i], notes[i], SynthWave.Triangle, 1f, 5f);
+        s.Tone(0.7f, 0.16f, 783.99f, 783.99f, SynthWave.Triangle, 1f, 5f);
         foreach (var f in (float[])[523.25f, 659.25f, 783.99f, 1046.5f])
-            s.Tone(0.9f, 1.2f, f, f, Synth.Wave.Triangle, 0.55f, 1.8f);
+            s.Tone(0.9f, 1.2f, f, f, SynthWave.Triangle, 0.55f, 1.8f);
         return s.ToPcm(0.6f);
     }
 
@@ -55,7 +55,7 @@ public static class SoundRecipes
         for (int i = 0; i < 9; i++)
         {
             float f = r.Range(1800f, 4200f);
-            s.Tone(i * 0.05f, 0.15f, f, f * 1.02f, Synth.Wave.Sine, r.Range(0.5f, 1f), 20f);
+            s.Tone(i * 0.05f, 0.15f, f, f * 1.02f, SynthWave.Sine, r.Range(0.5f, 1f), 20f);
         }
         return s.ToPcm(0.45f);
     }

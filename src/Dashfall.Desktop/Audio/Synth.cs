@@ -15,22 +15,20 @@ public sealed class Synth
 
     public float Seconds => _s.Length / (float)Rate;
 
-    public enum Wave { Sine, Triangle, Square, Saw }
-
-    private static float Osc(Wave w, double phase)
+    private static float Osc(SynthWave w, double phase)
     {
         double f = phase - Math.Floor(phase);
         return w switch
         {
-            Wave.Sine => (float)Math.Sin(f * Math.Tau),
-            Wave.Triangle => (float)(f < 0.5 ? 4 * f - 1 : 3 - 4 * f),
-            Wave.Square => f < 0.5 ? 0.7f : -0.7f,
+            SynthWave.Sine => (float)Math.Sin(f * Math.Tau),
+            SynthWave.Triangle => (float)(f < 0.5 ? 4 * f - 1 : 3 - 4 * f),
+            SynthWave.Square => f < 0.5 ? 0.7f : -0.7f,
             _ => (float)(2 * f - 1),
         };
     }
 
     /// <summary>A tone gliding from f0 to f1 Hz, with a quick attack and an exponential decay.</summary>
-    public Synth Tone(float start, float length, float f0, float f1, Wave wave, float gain, float decay = 6f, float tremoloHz = 0f)
+    public Synth Tone(float start, float length, float f0, float f1, SynthWave wave, float gain, float decay = 6f, float tremoloHz = 0f)
     {
         int a = (int)(start * Rate), n = (int)(length * Rate);
         double phase = 0;

@@ -12,8 +12,12 @@ public sealed class InputBridge
 {
     private const float StickDeadZone = 0.25f;
 
-    /// <summary>Reads this frame's devices. With <paramref name="blocked"/> (an ad card is up) the game gets no pointer or steering.</summary>
-    public HostKeys Poll(World world, CanvasSpace space, bool blocked)
+    /// <summary>
+    /// Reads this frame's devices. With <paramref name="blocked"/> (an ad card is up, or the game is
+    /// paused) the game gets no pointer, steering or typing; with <paramref name="autopilot"/> the
+    /// pointer and the stick are the autopilot's and are left alone.
+    /// </summary>
+    public HostKeys Poll(World world, CanvasSpace space, bool blocked, bool autopilot = false)
     {
         var keys = new HostKeys();
         bool typing = world.Ui.focused != null;
@@ -35,6 +39,7 @@ public sealed class InputBridge
         if (!blocked)
             for (int i = 0; i < backspaces; i++) world.Input.PressBackspace();
 
+        if (autopilot) return keys;
         var mouse = Raylib.GetMousePosition();
         bool down = !blocked && Raylib.IsMouseButtonDown(MouseButton.Left);
         world.Input.SetPointer(down, space.ToCanvas(mouse));
