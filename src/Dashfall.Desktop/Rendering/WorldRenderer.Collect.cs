@@ -122,12 +122,12 @@ public sealed partial class WorldRenderer
     private void AddStunStars(Animator a)
     {
         var t = a.transform;
-        var top = t.position + new Vector3(0, 2.5f * MathF.Abs(t.lossyScale.Y), 0);
+        var top = t.position + new Vector3(0, 2.0f * MathF.Abs(t.lossyScale.Y), 0);
         var star = _meshes.Flat(SpriteShape.Star);
         for (int k = 0; k < 3; k++)
         {
             float ang = a.time * 5f + k * MathF.Tau / 3f;
-            var p = top + new Vector3(MathF.Cos(ang) * 0.6f, 0.1f * MathF.Sin(ang * 2f), MathF.Sin(ang) * 0.6f);
+            var p = top + new Vector3(MathF.Cos(ang) * 0.75f, 0.1f * MathF.Sin(ang * 2f), MathF.Sin(ang) * 0.75f);
             var m = Matrix4x4.CreateScale(0.5f) * Matrix4x4.CreateRotationY(-ang * 1.5f) * Matrix4x4.CreateTranslation(p);
             _flats.Add(new DrawItem
             {
