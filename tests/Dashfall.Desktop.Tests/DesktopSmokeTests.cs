@@ -20,7 +20,7 @@ public sealed class DesktopSmokeTests : IDisposable
         File.WriteAllText(alsa, "</usr/share/alsa/alsa.conf>\npcm.!default { type null }\nctl.!default { type hw card 0 }\n");
         var shot = Path.Combine(_dir, "nested", "demo.png");
         var r = DesktopProcess.Run(
-            ["--scene", "demo", "--frames", "240", "--screenshot", shot, "--seed", "7", "--save", Path.Combine(_dir, "save.db")],
+            ["--scene", "demo", "--frames", "240", "--autoplay", "--screenshot", shot, "--seed", "7", "--save", Path.Combine(_dir, "save.db")],
             xvfb, new Dictionary<string, string?> { ["ALSA_CONFIG_PATH"] = alsa });
 
         Assert.True(r.ExitCode == 0, $"exit code {r.ExitCode}\n{r.Stdout}\n{r.Stderr}");

@@ -95,7 +95,7 @@ public sealed class UiRenderer
             ShapeDrawer.Draw(img.shape == ImageShape.Rect ? ImageShape.Rounded : img.shape, sr,
                 new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)(color.A * 0.3f)), radius);
         }
-        if (img.picture is { } pic)
+        if (img.picture is { Width: > 0, Height: > 0 } pic)
         {
             var tex = _pictures.Get(pic);
             Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), r, Vector2.Zero, 0f, color);
