@@ -73,6 +73,9 @@ public sealed class Rigidbody : Behaviour
         _body.FixedRotation = true;
         _body.LinearDamping = drag;
         _body.SleepingAllowed = false;
+        // Fighters move a fraction of their size per step; continuous collision would only cost
+        // time and garbage (the library allocates in its time-of-impact pass).
+        _body.IgnoreCCD = true;
         if (!isKinematic && _body.FixtureList.Count > 0) _body.Mass = mass;
         if (_hasPendingVelocity)
         {
