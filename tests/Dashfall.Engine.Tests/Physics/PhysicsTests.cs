@@ -40,6 +40,23 @@ public sealed class PhysicsTests
         Assert.Equal(0f, rb.transform.position.Y);
     }
 
+    /// <summary>Kicks its own body the moment it starts, before the first physics step has seen it.</summary>
+    private sealed class Kicker : Behaviour
+    {
+        public override void Start() => GetComponent<Rigidbody>()!.AddForce(new Vector3(0, 0, 5), ForceMode.Impulse);
+    }
+
+    [Fact]
+    public void An_impulse_given_before_the_first_physics_step_is_not_lost()
+    {
+        var world = new World();
+        world.RunFrames(1);
+        var go = Body(world, "Fresh", 0, mass: 2f);
+        go.AddComponent<Kicker>();
+        world.RunFrames(1);
+        Assert.Equal(2.5f, go.GetComponent<Rigidbody>()!.velocity.Z, 4);
+    }
+
     [Fact]
     public void A_ray_on_the_wall_layer_ignores_the_other_layers()
     {
