@@ -12,6 +12,8 @@ public sealed class CopyTests
         public GameObject? outside;
         public List<GameObject> parts = [];
         public GameObject[] marks = [];
+        public int[] prices = [];
+        public List<float> weights = [];
         internal int hits;
         internal List<int> history = [];
         internal bool started;
@@ -35,6 +37,8 @@ public sealed class CopyTests
         f.outside = scenery;
         f.parts = [ring, scenery];
         f.marks = [hand];
+        f.prices = [600, 1200];
+        f.weights = [0.5f];
         f.hits = 3;
         f.history.Add(1);
         return (template, scenery);
@@ -90,7 +94,12 @@ public sealed class CopyTests
         Assert.Same(second.transform.Find("Ring")!.gameObject, b.ring);
 
         b.parts.Clear();
+        b.prices[0] = 1;
+        b.weights.Add(2f);
         Assert.Equal(2, a.parts.Count);
+        Assert.Equal([600, 1200], a.prices);
+        Assert.Equal([0.5f], a.weights);
+        Assert.Equal([600, 1200], template.GetComponent<Fighter>()!.prices);
         world.RunFrames(1);
         Assert.True(b.started);
     }
