@@ -26,20 +26,54 @@ public sealed class ArchitectureTests
 
     [Theory]
     [MemberData(nameof(Assemblies))]
-    public void Engine_and_game_hold_no_mutable_static_state(string name)
+    public void Engine_and_game_hold_no_mutable_static_state(string name) =>
+        Assert.Empty(MutableStatics(Load(name).GetTypes()));
+
+#pragma warning disable CS0414, CS0649, CA2211 // fixtures of the check below: faulty on purpose
+    private sealed class Reassignable { public static int count; }
+    private sealed class SettableProperty { public static string Name { get; set; } = ""; }
+    private sealed class SharedList { public static readonly List<int> Items = []; }
+    private sealed class SharedArray { private static readonly string[] Names = ["a"]; }
+    private sealed class Clean
+    {
+        public const int Limit = 3;
+        public static readonly ImmutableArray<string> Names = ["a"];
+        public static int Count { get; } = 1;
+        public static readonly Func<int, int> Twice = static x => x * 2;
+    }
+#pragma warning restore CS0414, CS0649, CA2211
+
+    [Theory]
+    [InlineData(typeof(Reassignable), "count")]
+    [InlineData(typeof(SettableProperty), "<Name>k__BackingField")]
+    [InlineData(typeof(SharedList), "Items")]
+    [InlineData(typeof(SharedArray), "Names")]
+    [InlineData(typeof(Clean), null)]
+    public void The_static_state_check_finds_each_kind_of_fault(Type fixture, string? field)
+    {
+        var types = fixture.GetNestedTypes(BindingFlags.NonPublic).Prepend(fixture);
+        var found = MutableStatics(types);
+        if (field == null) Assert.Empty(found);
+        else Assert.Contains($".{field} ", Assert.Single(found));
+    }
+
+    private static List<string> MutableStatics(IEnumerable<Type> types)
     {
         var offenders = new List<string>();
-        foreach (var type in Load(name).GetTypes())
+        foreach (var type in types)
         {
-            if (IsCompilerGenerated(type)) continue;
+            // Lambda caches and similar live in generated types; they hold no game state.
+            if (type.IsDefined(typeof(CompilerGeneratedAttribute), inherit: false)) continue;
             foreach (var f in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (f.IsLiteral || IsCompilerGenerated(f)) continue;
+                if (f.IsLiteral) continue;
+                bool generated = f.IsDefined(typeof(CompilerGeneratedAttribute), inherit: false);
+                if (generated && !f.Name.EndsWith("k__BackingField", StringComparison.Ordinal)) continue;
                 if (!f.IsInitOnly) offenders.Add($"{type.FullName}.{f.Name} is a static field that can be reassigned");
                 else if (IsMutableContainer(f.FieldType)) offenders.Add($"{type.FullName}.{f.Name} is a static {f.FieldType.Name} whose contents can change");
             }
         }
-        Assert.Empty(offenders);
+        return offenders;
     }
 
     [Theory]
@@ -63,9 +97,6 @@ public sealed class ArchitectureTests
         Assert.Contains(Sounds.RewardWindow, Sounds.Menu);
         Assert.DoesNotContain(Sounds.RewardWindow, Sounds.Arena);
     }
-
-    private static bool IsCompilerGenerated(MemberInfo m) =>
-        m.IsDefined(typeof(CompilerGeneratedAttribute), inherit: false) || m.Name.Contains('<');
 
     /// <summary>Arrays and the writable collections: a readonly field of these still lets anyone change what it holds.</summary>
     private static bool IsMutableContainer(Type t)
