@@ -112,7 +112,7 @@ public sealed class PhysicsWorld
 
     // ---- building bodies and shapes ----
 
-    private void Resolve()
+    internal void Resolve()
     {
         if (_dirty.Count == 0) return;
         _dirtyWork.Clear();

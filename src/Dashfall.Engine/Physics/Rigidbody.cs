@@ -51,6 +51,8 @@ public sealed class Rigidbody : Behaviour
 
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
+        // A body added this frame is built at the next step; build it now so the push is not lost.
+        if (_body == null) World?.Physics.Resolve();
         if (_body == null) return;
         var f = new AVec(force.X, force.Z);
         switch (mode)
