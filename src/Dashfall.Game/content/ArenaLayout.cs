@@ -20,6 +20,8 @@ internal sealed class ArenaLayout
     public required Color FloorB { get; init; }
     public required Color Border { get; init; }
     public required Color WallColor { get; init; }
+    /// <summary>One line about the arena for the stage panel.</summary>
+    public string Description { get; init; } = "";
     public List<Block> Blocks { get; } = [];
     public List<Vector2> Spawns { get; } = [];
     public List<Vector2> Pivots { get; } = [];

@@ -14,7 +14,7 @@ internal static class StageLayouts
     public static ArenaLayout Stage1() =>
         new ArenaLayout
         {
-            Scene = SceneNames.Stage1, Width = 32, Depth = 32,
+            Scene = SceneNames.Stage1, Description = "Sand yard around a broken square", Width = 32, Depth = 32,
             FloorA = Rgb(0xEAD9A8), FloorB = Rgb(0xDFCB92), Border = Rgb(0xA9834F), WallColor = Rgb(0xD0875A),
         }
         .Add(BlockKind.Wall, -6, 0, 1.2f, 6, 1.4f).Add(BlockKind.Wall, 6, 0, 1.2f, 6, 1.4f)
@@ -28,7 +28,7 @@ internal static class StageLayouts
     public static ArenaLayout Stage2() =>
         new ArenaLayout
         {
-            Scene = SceneNames.Stage2, Width = 38, Depth = 36,
+            Scene = SceneNames.Stage2, Description = "Mint lanes split by two long walls", Width = 38, Depth = 36,
             FloorA = Rgb(0xBDF2E4), FloorB = Rgb(0xA9E4D2), Border = Rgb(0x4F8F80), WallColor = Rgb(0x2F7F73),
         }
         .AddMirrored(BlockKind.Wall, 11, 6, 12, 1.2f, 1.5f)
@@ -42,7 +42,7 @@ internal static class StageLayouts
     public static ArenaLayout Stage3() =>
         new ArenaLayout
         {
-            Scene = SceneNames.Stage3, Width = 42, Depth = 42,
+            Scene = SceneNames.Stage3, Description = "Lavender corners around a ring of pillars", Width = 42, Depth = 42,
             FloorA = Rgb(0xDCD0F4), FloorB = Rgb(0xCDBEEA), Border = Rgb(0x6F5C9E), WallColor = Rgb(0x7A62B8),
         }
         .AddMirrored(BlockKind.Wall, 12, 12, 8, 1.2f, 1.6f).AddMirrored(BlockKind.Wall, 8.6f, 9, 1.2f, 6, 1.6f)
@@ -56,7 +56,7 @@ internal static class StageLayouts
     public static ArenaLayout Stage4() =>
         new ArenaLayout
         {
-            Scene = SceneNames.Stage4, Width = 48, Depth = 46,
+            Scene = SceneNames.Stage4, Description = "Slate hall with a room of four doors", Width = 48, Depth = 46,
             FloorA = Rgb(0x95A1B5), FloorB = Rgb(0x8592A7), Border = Rgb(0x343C4B), WallColor = Rgb(0x4A5568),
         }
         .AddMirrored(BlockKind.Wall, 5, 8, 6, 1.2f, 1.5f).AddMirrored(BlockKind.Wall, 8, 5, 1.2f, 6, 1.5f)
