@@ -34,6 +34,7 @@ internal static class FighterBuilder
         var skin = Node(FighterParts.Skin, root);
         skin.AddComponent<Animator>();
         var body = Node("body", skin);
+        body.transform.localScale = S(MatchTuning.FigureScale);
         BuildBody(body, look);
         FighterMarks.Add(body, look);
         var attach = Node(AttachPoint, body, V(0, HeadTop, 0));

@@ -7,9 +7,9 @@ namespace Dashfall.Game;
 internal static class FighterExtras
 {
     /// <summary>Height of the name text over the feet; the bars float just above it.</summary>
-    public const float NameHeight = 2.35f;
-    public const float SlashBarHeight = 2.78f;
-    public const float KillerBarHeight = 2.95f;
+    public const float NameHeight = FighterBuilder.HeadTop * MatchTuning.FigureScale + 0.7f;
+    public const float SlashBarHeight = NameHeight + 0.43f;
+    public const float KillerBarHeight = NameHeight + 0.6f;
     public const float BarLength = 1.2f;
 
     public static void AddOverlays(GameObject root, SkinLook look)
@@ -17,7 +17,7 @@ internal static class FighterExtras
         var dead = Node(FighterParts.DeadAnim, root);
         Sprite(dead, "splat", SpriteShape.Star, V(0, 0.03f, 0), 1.6f, look.Main.WithAlpha(0.8f), 2);
 
-        var ring = Sprite(root, FighterParts.DownCircle, SpriteShape.Ring, V(0, 0.04f, 0), 1.5f, Color.White, 3);
+        var ring = Sprite(root, FighterParts.DownCircle, SpriteShape.Ring, V(0, 0.04f, 0), 1.5f * MatchTuning.FigureScale, Color.White, 3);
         ring.GetComponent<SpriteRenderer>()!.thickness = 0.78f;
 
         var speed = Node(FighterParts.EffectSpeed, root);
@@ -43,7 +43,7 @@ internal static class FighterExtras
         AddBar<RefreshKiller>(root, FighterParts.RefreshKiller, KillerBarHeight, Rgb(0xFF2E3F));
 
         var shield = Node(FighterParts.ShieldEffect, root);
-        Glow(shield, "bubble", PrimitiveKind.Sphere, V(0, 0.9f, 0), S(2.1f), Rgb(0x4EA8DE, 0.35f));
+        Glow(shield, "bubble", PrimitiveKind.Sphere, V(0, 0.9f * MatchTuning.FigureScale, 0), S(2.1f * MatchTuning.FigureScale), Rgb(0x4EA8DE, 0.35f));
     }
 
     /// <summary>

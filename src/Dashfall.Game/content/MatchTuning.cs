@@ -15,8 +15,13 @@ internal static class MatchTuning
     public const float AttackMoveMax = 0.3f;
     /// <summary>Enough to stop a released fighter within a body length, and to keep a push short.</summary>
     public const float FighterDrag = 4f;
-    public const float FighterRadius = 0.5f;
-    public const float FighterHeight = 1.8f;
+    /// <summary>
+    /// How much bigger the figure is drawn than it is built: at camera size 16 this makes a fighter
+    /// about 40 px tall on a 720 px screen, big enough to read its skin at a glance.
+    /// </summary>
+    public const float FigureScale = 1.4f;
+    public const float FighterRadius = 0.6f;
+    public const float FighterHeight = 1.8f * FigureScale;
 
     public const float CameraSize = 16f;
     public const float CameraFollowSpeed = 5f;

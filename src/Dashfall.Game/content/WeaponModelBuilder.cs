@@ -31,11 +31,13 @@ internal static class WeaponModelBuilder
     private static GameObject Gun(string name, float heldScale, Action<GameObject> shape, float width, float length)
     {
         float k = 1f / heldScale;
+        // The model is held inside the scaled figure; the kill box keeps its reach in world units.
+        float world = k / MatchTuning.FigureScale;
         var root = Node(name);
         var box = root.AddComponent<BoxCollider>();
         box.isTrigger = true;
-        box.size = new Vector3(width, 1.5f, length) * k;
-        box.center = new Vector3(-FighterBuilder.HandFromAttach.X, 0, length / 2 - 0.3f) * k;
+        box.size = new Vector3(width, 1.5f, length) * world;
+        box.center = new Vector3(-FighterBuilder.HandFromAttach.X * k, 0, (length / 2 - 0.3f) * world);
         var real = Node("shape", root);
         real.transform.localScale = S(k);
         shape(real);

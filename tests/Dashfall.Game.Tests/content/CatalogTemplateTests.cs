@@ -48,11 +48,13 @@ public class CatalogTemplateTests
         var model = Catalog().WeaponSkins[kind];
         var box = model.GetComponent<BoxCollider>()!;
         Assert.True(box.isTrigger);
-        float length = box.size.Z * heldScale, width = box.size.X * heldScale;
+        // Held under the attachment point, inside the figure drawn at its figure scale.
+        float held = heldScale * MatchTuning.FigureScale;
+        float length = box.size.Z * held, width = box.size.X * held;
         Assert.InRange(length, 1.5f, 5f);
         Assert.InRange(width, 1f, 3f);
         // The kill box lies ahead of the hand.
-        Assert.True(box.center.Z * heldScale > 0.3f);
+        Assert.True(box.center.Z * held > 0.3f);
         // The drawn model, at that scale, is hand-sized.
         var shape = model.Child("shape")!;
         Assert.InRange(shape.transform.localScale.X * heldScale, 0.99f, 1.01f);

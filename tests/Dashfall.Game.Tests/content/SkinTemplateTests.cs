@@ -78,7 +78,7 @@ public class SkinTemplateTests
             Assert.Same(s.Child(FighterParts.Skin)!.transform, attach.parent!.parent);
             Assert.NotNull(c.weapon.GetComponent<OneShotAnimation>());
             // The attachment point is on top of the head, where hats go.
-            Assert.InRange(attach.position.Y, 1.5f, 2f);
+            Assert.InRange(attach.position.Y / MatchTuning.FigureScale, 1.5f, 2f);
         }
     }
 
