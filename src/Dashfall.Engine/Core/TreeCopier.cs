@@ -70,10 +70,13 @@ internal static class TreeCopier
                 return map.TryGetValue(value, out var mapped) ? mapped : value;
             case UiCall call:
                 return call.CopyWith(v => Remap(v, map));
-            case Array array when IsReferenceElement(array.GetType().GetElementType()):
+            case Array array when array.Rank == 1:
             {
-                var copy = Array.CreateInstance(array.GetType().GetElementType()!, array.Length);
-                for (int i = 0; i < array.Length; i++) copy.SetValue(Remap(array.GetValue(i), map), i);
+                // Every copy gets its own array, or a change to one copy's settings would change them all.
+                var element = array.GetType().GetElementType()!;
+                var copy = Array.CreateInstance(element, array.Length);
+                if (!IsReferenceElement(element)) Array.Copy(array, copy, array.Length);
+                else for (int i = 0; i < array.Length; i++) copy.SetValue(Remap(array.GetValue(i), map), i);
                 return copy;
             }
             case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):

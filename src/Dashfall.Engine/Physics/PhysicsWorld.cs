@@ -112,7 +112,7 @@ public sealed class PhysicsWorld
 
     // ---- building bodies and shapes ----
 
-    private void Resolve()
+    internal void Resolve()
     {
         if (_dirty.Count == 0) return;
         _dirtyWork.Clear();
@@ -174,6 +174,8 @@ public sealed class PhysicsWorld
         {
             var p = t.position;
             col._ownBody = _aether.CreateBody(new AVec(p.X, p.Z), -Yaw(t.forward), BodyType.Static);
+            // Continuous collision runs unless both sides opt out; see Rigidbody.ApplySettings.
+            col._ownBody.IgnoreCCD = true;
             col._synced = new Vector3(float.NaN, 0, 0);
             col._fixture = col.CreateFixture(col._ownBody, new AVec(col.center.X * scale.X, col.center.Z * scale.Z), 0, scale);
             _staticColliders.Add(col);

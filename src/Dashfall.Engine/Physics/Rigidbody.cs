@@ -51,6 +51,8 @@ public sealed class Rigidbody : Behaviour
 
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
+        // A body added this frame is built at the next step; build it now so the push is not lost.
+        if (_body == null) World?.Physics.Resolve();
         if (_body == null) return;
         var f = new AVec(force.X, force.Z);
         switch (mode)
@@ -73,6 +75,9 @@ public sealed class Rigidbody : Behaviour
         _body.FixedRotation = true;
         _body.LinearDamping = drag;
         _body.SleepingAllowed = false;
+        // Fighters move a fraction of their size per step; continuous collision would only cost
+        // time and garbage (the library allocates in its time-of-impact pass).
+        _body.IgnoreCCD = true;
         if (!isKinematic && _body.FixtureList.Count > 0) _body.Mass = mass;
         if (_hasPendingVelocity)
         {

@@ -7,7 +7,11 @@ public static class GameContent
 {
     public static TemplateCatalog Register(World world)
     {
-        var catalog = new TemplateCatalog();
+        var catalog = CatalogBuilder.Build();
+        world.RegisterScene(SceneNames.MainMenu, w => MainMenuScene.Build(w, catalog));
+        world.RegisterScene(SceneNames.Tutorial, w => TutorialScene.Build(w, catalog));
+        foreach (var layout in StageLayouts.Stages())
+            world.RegisterScene(layout.Scene, w => ArenaScene.Build(w, catalog, layout));
         return catalog;
     }
 }

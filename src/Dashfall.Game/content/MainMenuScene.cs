@@ -22,10 +22,10 @@ public static partial class MainMenuScene
         world.CreateObject("firstStart").AddComponent<firstStartSettings>();
 
         var menu = world.CreateObject(ObjectNames.MenuManager).AddComponent<Menu>();
-        for (int stage = 1; stage <= StagePictures.Count; stage++)
+        foreach (var stage in StageLayouts.Stages())
         {
             menu.Levels.Add(StagePictures.Draw(stage));
-            menu.LevelHeader.Add(StagePictures.Headers[stage - 1]);
+            menu.LevelHeader.Add(stage.Description);
         }
 
         var gm = world.CreateObject(ObjectNames.GameManager).AddComponent<GameManager>();

@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Dashfall.Game;
 
 /// <summary>Sound objects, played by name.</summary>
@@ -24,12 +26,12 @@ public static class Sounds
     public const string RewardWindow = "s_rewardWindow";
 
     /// <summary>Every sound object an arena carries.</summary>
-    public static readonly string[] Arena =
+    public static readonly ImmutableArray<string> Arena =
     [
         Steps, Slide, GetSword, GunReload, Flame, Chainsaw, SpeedUp, IOther, IShield, Kill, Shotgun,
         KickHit, Death, Timer, StartPlaying, CreatePlayer, Victory, Click,
     ];
 
     /// <summary>Every sound object the menu carries.</summary>
-    public static readonly string[] Menu = [Click, RewardWindow];
+    public static readonly ImmutableArray<string> Menu = [Click, RewardWindow];
 }

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using Dashfall.Engine;
 
@@ -12,7 +13,7 @@ public sealed class SkinPlace : Behaviour
     internal List<GameObject> skins = [];
 
     /// <summary>Children a preview does without: ground marks, bars, the death copy and the name tag.</summary>
-    private static readonly string[] RemovedParts =
+    private static readonly ImmutableArray<string> RemovedParts =
     [
         FighterParts.DownCircle, FighterParts.WayCircle, FighterParts.RefreshSlash,
         FighterParts.RefreshKiller, FighterParts.DeadAnim, FighterParts.PlayerName,
@@ -54,7 +55,7 @@ public sealed class SkinPlace : Behaviour
         for (int i = 0; i < ct.childCount; i++)
         {
             var child = ct.GetChild(i).gameObject;
-            if (Array.IndexOf(RemovedParts, child.name) >= 0) world.Destroy(child);
+            if (RemovedParts.Contains(child.name)) world.Destroy(child);
         }
         ct.SetParent(t, true);
     }

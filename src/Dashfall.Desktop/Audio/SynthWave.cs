@@ -1,0 +1,3 @@
+namespace Dashfall.Desktop;
+
+public enum SynthWave { Sine, Triangle, Square, Saw }

@@ -1,0 +1,55 @@
+using Raylib_cs;
+
+namespace Dashfall.Desktop;
+
+/// <summary>
+/// Soft light from the upper left of the screen plus a sky-and-ground ambient term. The vertex
+/// texture coordinate's x carries how much an object glows by itself (0 lit, 1 unlit).
+/// </summary>
+public static class LitShader
+{
+    private const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        out float fragGlow;
+        void main() {
+            fragNormal = vertexNormal;
+            fragColor = vertexColor;
+            fragGlow = vertexTexCoord.x;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    // Raylib space: screen left is -x, up the screen is +y and -z, the camera sits towards +z.
+    // The light comes from the left, from above and a little from the viewer's side, so that
+    // the faces we see shade from bright on the left to dark on the right.
+    private const string Fragment = """
+        #version 330
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        in float fragGlow;
+        out vec4 finalColor;
+        const vec3 lightDir = normalize(vec3(-0.6, 0.6, 0.25));
+        void main() {
+            float len = length(fragNormal);
+            vec3 n = len > 1e-4 ? fragNormal / len : vec3(0.0, 1.0, 0.0);
+            float diffuse = max(dot(n, lightDir), 0.0);
+            float sky = 0.5 + 0.5 * n.y;
+            float light = 0.3 + 0.15 * sky + 0.75 * diffuse;
+            finalColor = vec4(fragColor.rgb * mix(light, 1.0, fragGlow), fragColor.a);
+        }
+        """;
+
+    /// <summary>Loads the shader; null when the GL refuses it (then shapes are drawn unlit).</summary>
+    public static Shader? Load()
+    {
+        var s = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        return Raylib.IsShaderValid(s) && s.Id != Rlgl.GetShaderIdDefault() ? s : null;
+    }
+}

@@ -1,0 +1,175 @@
+using System.Text;
+using Dashfall.Engine;
+using Raylib_cs;
+
+namespace Dashfall.Desktop;
+
+/// <summary>
+/// The game's font, baked for the letters the texts need, with a second font for letters the
+/// first one lacks (CJK names, say). Texts are checked as they first show up; a nickname with
+/// letters not baked yet asks for a re-bake, done before the next frame is drawn (never in the
+/// middle of one, while the old atlas may still be in use).
+/// </summary>
+public sealed class FontSet : IDisposable
+{
+    public const int BakeSize = 40;
+    private const int ForgetAfter = 4096;
+
+    private readonly ILog _log;
+    private readonly string? _path;
+    private readonly SortedSet<int> _codepoints = [];
+    // Letters that came with texts, beyond the ranges baked from the start.
+    private readonly SortedSet<int> _extra = [];
+    private readonly HashSet<int> _missing = [];
+    // A text seen before, mapped to its NFC form (or to itself when it already was NFC).
+    private readonly Dictionary<string, string> _known = new(StringComparer.Ordinal);
+    private string? _fallbackPath;
+    private bool _fallbackSearched;
+    private bool _pending;
+    private bool _isDefault;
+
+    public FontSet(ILog log)
+    {
+        _log = log;
+        var ranges = StartRanges;
+        for (int i = 0; i + 1 < ranges.Length; i += 2)
+            for (int c = ranges[i]; c <= ranges[i + 1]; c++) _codepoints.Add(c);
+        _path = FontLocator.Find();
+        if (_path == null)
+        {
+            _log.Warning("no font with Latin, Cyrillic and Vietnamese letters found (fontconfig); using the built-in font, which shows only Western letters");
+            UseDefault();
+        }
+        else Bake();
+    }
+
+    /// <summary>Letters baked from the start, as first-last pairs: Latin with its extensions and Vietnamese, Greek, Cyrillic, Arabic, punctuation.</summary>
+    private static ReadOnlySpan<int> StartRanges =>
+    [
+        0x20, 0x7E, 0xA0, 0x24F, 0x370, 0x3FF, 0x400, 0x4FF, 0x600, 0x6FF,
+        0x1E00, 0x1EFF, 0x2010, 0x2027, 0x2030, 0x203A, 0x20AB, 0x20AC, 0x2122, 0x2122, 0x2190, 0x2193,
+    ];
+
+    public Font Font { get; private set; }
+    /// <summary>The font for the letters the main one lacks; valid only while <see cref="HasFallback"/>.</summary>
+    public Font Fallback { get; private set; }
+    public bool HasFallback { get; private set; }
+    public bool IsDefault => _isDefault;
+    public int BakedCount => _codepoints.Count;
+
+    /// <summary>The text as it should be drawn (NFC); notes letters that are not baked yet.</summary>
+    public string Prepare(string text)
+    {
+        if (_known.TryGetValue(text, out var nfc)) return nfc;
+        if (_known.Count > ForgetAfter) _known.Clear();
+        nfc = text.IsNormalized(NormalizationForm.FormC) ? text : text.Normalize(NormalizationForm.FormC);
+        _known[text] = nfc;
+        if (_isDefault) return nfc;
+        foreach (var rune in nfc.EnumerateRunes())
+        {
+            if (rune.Value < 32 || _codepoints.Contains(rune.Value)) continue;
+            _codepoints.Add(rune.Value);
+            _extra.Add(rune.Value);
+            _pending = true;
+        }
+        return nfc;
+    }
+
+    /// <summary>Whether a letter comes from the fallback font.</summary>
+    public bool FromFallback(int codepoint) => HasFallback && _missing.Contains(codepoint);
+
+    /// <summary>Whether any letter of the (prepared) text needs the fallback font.</summary>
+    public bool NeedsFallback(string text)
+    {
+        if (!HasFallback) return false;
+        foreach (var rune in text.EnumerateRunes())
+            if (_missing.Contains(rune.Value)) return true;
+        return false;
+    }
+
+    /// <summary>Re-bakes if new letters came up; call between frames.</summary>
+    public void ApplyPending()
+    {
+        if (!_pending) return;
+        _pending = false;
+        Bake();
+    }
+
+    private void Bake()
+    {
+        var font = Load(_path!, _codepoints);
+        if (font is not { } f)
+        {
+            _log.Warning($"could not load the font {_path}; using the built-in font, which shows only Western letters");
+            Release();
+            UseDefault();
+            return;
+        }
+        Release();
+        Font = f;
+        _isDefault = false;
+        BakeFallback();
+    }
+
+    /// <summary>Letters of the texts that the main font has no picture for go to a second font, if the system has one.</summary>
+    private void BakeFallback()
+    {
+        _missing.Clear();
+        foreach (int cp in _extra)
+            if (!Has(Font, cp)) _missing.Add(cp);
+        if (_missing.Count == 0) return;
+        if (!_fallbackSearched)
+        {
+            _fallbackSearched = true;
+            int first = 0;
+            foreach (int cp in _missing) { first = cp; break; }
+            _fallbackPath = FontLocator.FindFor(first, _path!);
+            if (_fallbackPath == null) _log.Warning($"no font on this system has the letter U+{first:X4}; such letters stay blank");
+        }
+        if (_fallbackPath == null) return;
+        if (Load(_fallbackPath, _missing) is not { } fb) return;
+        if (HasFallback) Raylib.UnloadFont(Fallback);
+        Fallback = fb;
+        HasFallback = true;
+    }
+
+    private static Font? Load(string path, ICollection<int> codepoints)
+    {
+        var cps = new int[codepoints.Count];
+        codepoints.CopyTo(cps, 0);
+        // A few tall glyphs make raylib warn one line each; that says nothing useful to a player.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        var font = Raylib.LoadFontEx(path, BakeSize, cps, cps.Length);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (!Raylib.IsFontValid(font) || font.GlyphCount == 0) return null;
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return font;
+    }
+
+    /// <summary>A baked letter the file lacks comes out as an empty glyph with no advance.</summary>
+    private static bool Has(Font font, int cp)
+    {
+        var g = Raylib.GetGlyphInfo(font, cp);
+        return g.Value == cp && (g.Image.Width > 0 || g.AdvanceX > 0);
+    }
+
+    private void UseDefault()
+    {
+        Font = Raylib.GetFontDefault();
+        _isDefault = true;
+    }
+
+    private void Release()
+    {
+        if (!_isDefault && Font.GlyphCount > 0) Raylib.UnloadFont(Font);
+    }
+
+    public void Dispose()
+    {
+        Release();
+        if (HasFallback) Raylib.UnloadFont(Fallback);
+        HasFallback = false;
+        Font = default;
+        _isDefault = true;
+    }
+}

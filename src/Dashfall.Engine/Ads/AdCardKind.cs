@@ -1,0 +1,3 @@
+namespace Dashfall.Engine;
+
+public enum AdCardKind { Interstitial, RewardVideo }

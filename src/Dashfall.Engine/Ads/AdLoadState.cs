@@ -1,0 +1,3 @@
+namespace Dashfall.Engine;
+
+public enum AdLoadState { NotRequested, Loading, Loaded, Failed }

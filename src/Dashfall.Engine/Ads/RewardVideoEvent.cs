@@ -1,0 +1,3 @@
+namespace Dashfall.Engine;
+
+internal enum RewardVideoEvent { Loaded, FailedToLoad, Opening, Started, Rewarded, Closed, LeavingApplication }

@@ -1,0 +1,106 @@
+using System.Numerics;
+
+namespace Dashfall.Engine.Tests;
+
+public sealed class CopyTests
+{
+    private sealed class Fighter : Behaviour
+    {
+        public float speed = 1f;
+        public GameObject? ring;
+        public Transform? hand;
+        public GameObject? outside;
+        public List<GameObject> parts = [];
+        public GameObject[] marks = [];
+        public int[] prices = [];
+        public List<float> weights = [];
+        internal int hits;
+        internal List<int> history = [];
+        internal bool started;
+
+        public override void Start() => started = true;
+    }
+
+    private static (GameObject template, GameObject scenery) BuildTemplate()
+    {
+        var scenery = new GameObject("Scenery");
+        var template = new GameObject("Fighter");
+        var ring = new GameObject("Ring");
+        ring.transform.SetParent(template.transform, false);
+        var hand = new GameObject("Hand");
+        hand.transform.SetParent(template.transform, false);
+        hand.transform.localPosition = new Vector3(0.5f, 1, 0);
+        var f = template.AddComponent<Fighter>();
+        f.speed = 7.5f;
+        f.ring = ring;
+        f.hand = hand.transform;
+        f.outside = scenery;
+        f.parts = [ring, scenery];
+        f.marks = [hand];
+        f.prices = [600, 1200];
+        f.weights = [0.5f];
+        f.hits = 3;
+        f.history.Add(1);
+        return (template, scenery);
+    }
+
+    [Fact]
+    public void A_copy_points_at_its_own_children_copies_settings_and_lists_and_starts_its_state_fresh()
+    {
+        var world = new World();
+        var (template, scenery) = BuildTemplate();
+        world.Add(scenery);
+        var source = template.GetComponent<Fighter>()!;
+
+        var copy = world.Instantiate(template, new Vector3(3, 0, 4), Quaternion.Identity);
+        var f = copy.GetComponent<Fighter>()!;
+        var ownRing = copy.transform.Find("Ring")!.gameObject;
+        var ownHand = copy.transform.Find("Hand")!;
+
+        Assert.NotSame(source, f);
+        Assert.Equal(7.5f, f.speed);
+        Assert.Same(ownRing, f.ring);
+        Assert.Same(ownHand, f.hand);
+        Assert.Equal(new Vector3(3.5f, 1, 4), ownHand.position);
+        Assert.Same(scenery, f.outside);
+        Assert.NotSame(source.parts, f.parts);
+        Assert.Equal([ownRing, scenery], f.parts);
+        Assert.NotSame(source.marks, f.marks);
+        Assert.Same(ownHand.gameObject, Assert.Single(f.marks));
+        Assert.Equal(0, f.hits);
+        Assert.Empty(f.history);
+        // The template keeps its own parts and is not in the scene.
+        Assert.Same(template.transform.Find("Ring")!.gameObject, source.ring);
+        Assert.Null(template.World);
+    }
+
+    [Fact]
+    public void A_copy_of_a_live_object_does_not_inherit_its_run_time_state_and_is_independent()
+    {
+        var world = new World();
+        var (template, scenery) = BuildTemplate();
+        world.Add(scenery);
+        var first = world.Instantiate(template);
+        world.RunFrames(1);
+        var a = first.GetComponent<Fighter>()!;
+        a.hits = 9;
+        a.speed = 2f;
+
+        var second = world.Instantiate(first);
+        var b = second.GetComponent<Fighter>()!;
+        Assert.Equal(2f, b.speed);
+        Assert.Equal(0, b.hits);
+        Assert.False(b.started);
+        Assert.Same(second.transform.Find("Ring")!.gameObject, b.ring);
+
+        b.parts.Clear();
+        b.prices[0] = 1;
+        b.weights.Add(2f);
+        Assert.Equal(2, a.parts.Count);
+        Assert.Equal([600, 1200], a.prices);
+        Assert.Equal([0.5f], a.weights);
+        Assert.Equal([600, 1200], template.GetComponent<Fighter>()!.prices);
+        world.RunFrames(1);
+        Assert.True(b.started);
+    }
+}

@@ -1,0 +1,146 @@
+namespace Dashfall.Engine.Tests;
+
+public sealed class FindAndRemoveTests
+{
+    [Fact]
+    public void Finds_see_active_objects_only()
+    {
+        var world = new World();
+        var parent = world.CreateObject("Parent");
+        var child = world.CreateObject("Child", parent.transform);
+        var loose = world.CreateObject("Loose");
+        child.tag = "Enemy";
+        loose.tag = "Enemy";
+        var results = new List<GameObject>();
+
+        Assert.Same(child, world.Find("Child"));
+        Assert.Equal(2, world.FindGameObjectsWithTag("Enemy", results));
+
+        parent.SetActive(false);
+        Assert.Null(world.Find("Parent"));
+        Assert.Null(world.Find("Child"));
+        Assert.Same(loose, world.FindWithTag("Enemy"));
+        Assert.Equal([loose], world.FindGameObjectsWithTag("Enemy"));
+        Assert.Equal(1, world.CountWithTag("Enemy"));
+
+        loose.SetActive(false);
+        Assert.Null(world.FindWithTag("Enemy"));
+        Assert.Equal(0, world.FindGameObjectsWithTag("Enemy", results));
+        Assert.Empty(results);
+
+        parent.SetActive(true);
+        Assert.Same(child, world.FindWithTag("Enemy"));
+    }
+
+    [Fact]
+    public void A_rename_is_seen_by_the_next_search()
+    {
+        var world = new World();
+        var go = world.CreateObject("Old");
+        go.name = "New";
+        Assert.Null(world.Find("Old"));
+        Assert.Same(go, world.Find("New"));
+    }
+
+    /// <summary>Re-tags itself, then its partner counts the tag, both within one physics step.</summary>
+    private sealed class Retagger : Behaviour
+    {
+        public override void FixedUpdate()
+        {
+            if (gameObject.tag == "Player") gameObject.tag = "Enemy";
+        }
+    }
+
+    private sealed class TagCounter : Behaviour
+    {
+        private readonly List<GameObject> _found = [];
+        internal List<int> counts = [];
+        public override void FixedUpdate() => counts.Add(World!.FindGameObjectsWithTag("Enemy", _found));
+    }
+
+    [Fact]
+    public void A_retag_is_seen_by_the_next_search_in_the_same_physics_step()
+    {
+        var world = new World();
+        var fighter = world.CreateObject("Fighter");
+        fighter.tag = "Player";
+        fighter.AddComponent<Retagger>();
+        var counter = world.CreateObject("Counter").AddComponent<TagCounter>();
+        world.RunFrames(1);
+        Assert.Equal([1], counter.counts);
+        Assert.Null(world.FindWithTag("Player"));
+    }
+
+    /// <summary>Removes its target in its Update and looks for it right after.</summary>
+    private sealed class Remover : Behaviour
+    {
+        public GameObject? target;
+        public bool immediate;
+        internal bool foundRightAfter;
+
+        public override void Update()
+        {
+            if (!target.IsAlive()) return;
+            if (immediate) World!.DestroyImmediate(target);
+            else World!.Destroy(target);
+            foundRightAfter = World.Find("Target") != null;
+        }
+    }
+
+    private sealed class Watcher : Behaviour
+    {
+        internal bool foundInLateUpdate;
+        public override void LateUpdate() => foundInLateUpdate = World!.Find("Target") != null;
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_removal_at_the_end_of_the_frame_leaves_the_object_findable_until_then(bool immediate, bool findableThisFrame)
+    {
+        var world = new World();
+        var target = world.CreateObject("Target");
+        world.CreateObject("TargetChild", target.transform);
+        var remover = world.CreateObject("Remover").AddComponent<Remover>();
+        remover.target = target;
+        remover.immediate = immediate;
+        var watcher = world.CreateObject("Watcher").AddComponent<Watcher>();
+
+        world.RunFrames(1);
+
+        Assert.Equal(findableThisFrame, remover.foundRightAfter);
+        Assert.Equal(findableThisFrame, watcher.foundInLateUpdate);
+        Assert.Null(world.Find("Target"));
+        Assert.Null(world.Find("TargetChild"));
+        Assert.True(target.IsDestroyed);
+        Assert.DoesNotContain(target, world.Roots);
+    }
+
+    [Fact]
+    public void Destroy_with_a_delay_removes_the_object_once_that_much_frame_time_has_passed()
+    {
+        var world = new World();
+        var go = world.CreateObject("Target");
+        world.Destroy(go, 0.05f);
+        world.RunFrames(2);
+        Assert.Same(go, world.Find("Target"));
+        world.RunFrames(1);
+        Assert.Null(world.Find("Target"));
+        Assert.True(go.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_removed_component_stops_being_called_and_found_on_its_object()
+    {
+        var world = new World();
+        var go = world.CreateObject("Holder");
+        var counter = go.AddComponent<TagCounter>();
+        world.RunFrames(1);
+        world.Destroy(counter);
+        Assert.Same(counter, go.GetComponent<TagCounter>());
+        world.RunFrames(1);
+        Assert.Null(go.GetComponent<TagCounter>());
+        world.RunFrames(3);
+        Assert.Equal(2, counter.counts.Count);
+    }
+}

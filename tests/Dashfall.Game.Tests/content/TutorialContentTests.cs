@@ -1,0 +1,87 @@
+using System.Numerics;
+using Dashfall.Engine;
+
+namespace Dashfall.Game.Tests.Content;
+
+public class TutorialContentTests
+{
+    [Fact]
+    public void The_players_fighter_comes_first_and_the_opponent_is_a_bot_named_Enemy()
+    {
+        var cw = ContentWorld.Loaded(SceneNames.Tutorial);
+        var w = cw.World;
+        var first = w.FindWithTag(Tags.Player)!;
+        Assert.False(first.GetComponent<Controll>()!.Bot);
+        Assert.Equal(TutorialScene.PlayerStart, first.transform.position);
+        Assert.Same(first, w.Match().PlayerCharacter);
+        Assert.Same(first, w.FindWithTag(Tags.MainCamera)!.GetComponent<CameraMovement>()!.hero);
+
+        // The name tags have named every fighter by now; the opponent still answers to "Enemy".
+        var enemy = w.Find(ObjectNames.EnemyTutor)!;
+        Assert.True(enemy.GetComponent<Controll>()!.Bot);
+        Assert.Equal(Tags.Player, enemy.tag);
+    }
+
+    [Fact]
+    public void The_knife_box_waits_switched_off_and_arms_itself_when_switched_on()
+    {
+        var cw = ContentWorld.Loaded(SceneNames.Tutorial);
+        var box = cw.Named(ObjectNames.BoxAir);
+        Assert.Equal(0, box.GetComponent<TutorialBoxArming>()!.item);
+        cw.World.RunFrames(5);
+        Assert.False(box.activeSelf);
+        Assert.NotNull(box.GetComponent<TutorialBoxArming>());
+
+        box.SetActive(true);
+        cw.World.RunFrames(2);
+        Assert.Null(box.GetComponent<TutorialBoxArming>());
+        Assert.True(box.transform.position.Y > 30, "the armed box is up in the sky");
+    }
+
+    [Fact]
+    public void Hints_wait_out_of_view()
+    {
+        var cw = ContentWorld.Loaded(SceneNames.Tutorial);
+        foreach (var hint in new[] { ObjectNames.Tutor1, ObjectNames.Tutor2, ObjectNames.Tutor3 })
+            Assert.True(cw.Named(hint).transform.localPosition.Y >= 9999);
+    }
+
+    [Fact]
+    public void A_player_can_play_the_tutorial_through_to_the_menu()
+    {
+        var cw = new ContentWorld();
+        cw.World.RegisterScene(SceneNames.MainMenu, _ => { });
+        var w = cw.World;
+        w.LoadSceneNow(SceneNames.Tutorial);
+        var gm = w.Match();
+        var player = gm.PlayerCharacter!;
+        w.RunFrames(5);
+
+        w.Input.SetPointer(true, Vector2.Zero);
+        w.RunFrames(1);
+        w.Input.SetPointer(false, Vector2.Zero);
+        w.RunFrames(1);
+        // The knife falls for four seconds onto its spot ahead of the player, who walks up to it.
+        Assert.True(w.RunUntil(() => w.Find("Knife") != null, 400), "the knife never landed");
+        Assert.True(WalkTo(w, player, () => w.Find("Knife")!.transform.position, () => gm.tutorStage != -1, 400), "the knife was not picked up");
+
+        var enemy = w.Find(ObjectNames.EnemyTutor) ?? gm.EnemyTutor!;
+        Assert.True(WalkTo(w, player, () => enemy.transform.position, () => gm.tutorStage == 5, 600), "the opponent was not caught");
+        w.Input.Release();
+        Assert.True(w.RunUntil(() => w.ActiveScene == SceneNames.MainMenu, 200));
+        Assert.Empty(cw.Log.Errors);
+    }
+
+    private static bool WalkTo(World w, GameObject walker, Func<Vector3> target, Func<bool> done, int maxFrames)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            var d = target() - walker.transform.position;
+            var dir = Vector2.Normalize(new Vector2(d.X, d.Z) + new Vector2(1e-4f, 0));
+            w.Input.Hold(dir.X, dir.Y);
+            w.RunFrames(1);
+            if (done()) return true;
+        }
+        return false;
+    }
+}

@@ -1,0 +1,85 @@
+using Dashfall.Engine;
+using Dashfall.Game;
+
+namespace Dashfall.Game.Tests.Flow;
+
+/// <summary>Whole runs of the real game with the autopilot at the controls, as a player would play them.</summary>
+public sealed class WholeRunTests
+{
+    private static (World world, Autopilot pilot, MemorySettingsStore store, MemoryLog log) FreshInstall(ulong seed)
+    {
+        var store = new MemorySettingsStore();
+        var log = new MemoryLog();
+        var world = new World(new WorldServices { Seed = seed, Store = store, Log = log });
+        GameContent.Register(world);
+        var pilot = new Autopilot(world);
+        world.LoadSceneNow(SceneNames.MainMenu);
+        return (world, pilot, store, log);
+    }
+
+    private static bool PlayUntilScene(World world, Autopilot pilot, string scene, int maxFrames)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            pilot.BeforeFrame();
+            world.Frame(world.HeadlessFrameTime);
+            if (world.ActiveScene == scene) return true;
+        }
+        return false;
+    }
+
+    [Theory]
+    [InlineData(1UL)]
+    [InlineData(7UL)]
+    public void A_fresh_install_plays_the_tutorial_then_stage_one_and_comes_back_to_the_menu(ulong seed)
+    {
+        var (world, pilot, store, log) = FreshInstall(seed);
+        Assert.Equal(300, store.GetInt(Keys.Gold));
+
+        Assert.True(PlayUntilScene(world, pilot, SceneNames.Tutorial, 1_000), "the first press of play opens the tutorial");
+        Assert.True(PlayUntilScene(world, pilot, SceneNames.MainMenu, 15_000), "the tutorial ends in the menu");
+        // The tutorial pays nothing and moves no level.
+        Assert.Equal(300, store.GetInt(Keys.Gold));
+        Assert.Equal(1, store.GetInt(Keys.Level));
+
+        Assert.True(PlayUntilScene(world, pilot, SceneNames.Stage1, 1_000), "the second press of play opens stage 1");
+        Assert.True(PlayUntilScene(world, pilot, SceneNames.MainMenu, 20_000), "the match ends and the end panel leads back");
+
+        Assert.Equal(2, store.GetInt(Keys.StartGameCount));
+        Assert.Equal(2, store.GetInt(Keys.NotReward));
+        Assert.Equal(2, store.GetInt(Keys.Level));
+        Assert.Equal(1, store.GetInt(Keys.CurrentStage));
+        // Every match pays at least its base of 50 gold.
+        Assert.True(store.GetInt(Keys.Gold) >= 350, $"gold {store.GetInt(Keys.Gold)}");
+        Assert.Empty(log.Errors);
+    }
+
+    [Fact]
+    public void The_skin_and_hat_chosen_in_the_menu_dress_the_players_fighter_in_the_next_match()
+    {
+        var (world, pilot, store, _) = FreshInstall(3);
+        store.SetInt(Keys.StartGameCount, 1);
+        store.SetInt(Keys.Gold, 5000);
+        world.RunFrames(2);
+        var menu = world.Require<Menu>(ObjectNames.MenuManager);
+        menu.ButtonUnlockSkin();
+        menu.ButtonUnlockHat();
+        world.RunFrames(2);
+        int skin = store.GetInt(Keys.CurSkin), hat = store.GetInt(Keys.CurHat);
+        Assert.NotEqual(0, skin);
+        Assert.NotEqual(0, hat);
+
+        Assert.True(PlayUntilScene(world, pilot, SceneNames.Stage1, 1_000));
+        world.RunFrames(2);
+        var gm = world.Match();
+        var player = gm.PlayerCharacter!;
+        var catalog = gm.Skins[skin];
+        Assert.Equal(catalog.GetComponent<Controll>()!.Icon, player.GetComponent<Controll>()!.Icon);
+        var hatTemplate = gm.Hats[hat];
+        var attach = player.GetComponent<Controll>()!.weapon.transform.parent!;
+        bool wearsHat = false;
+        for (int i = 0; i < attach.childCount; i++)
+            wearsHat |= attach.GetChild(i).name == hatTemplate.name;
+        Assert.True(wearsHat, $"the fighter wears {hatTemplate.name}");
+    }
+}
