@@ -33,11 +33,6 @@ public sealed partial class GameManager
             PlayerCharacter = world.FindWithTag(Tags.Player);
             countPlayers = 2;
             tutorial = true;
-            // The opponent's name tag renames it after a nickname when the tag is created, so
-            // "Enemy" is only there to be found before the objects after this one are created.
-            boxAir = world.Require(ObjectNames.BoxAir);
-            EnemyTutor = world.Require(ObjectNames.EnemyTutor);
-            arrowWeapon = world.Require(ObjectNames.ArrowWeapon);
         }
 
         gameStarting.SetActive(false);
@@ -57,9 +52,12 @@ public sealed partial class GameManager
         {
             startTimer = -0.01f;
             startingStage = 1;
-            boxAir!.SetActive(false);
-            EnemyTutor!.SetActive(false);
-            arrowWeapon!.SetActive(false);
+            boxAir = world.Require(ObjectNames.BoxAir);
+            EnemyTutor = world.Require(ObjectNames.EnemyTutor);
+            arrowWeapon = world.Require(ObjectNames.ArrowWeapon);
+            boxAir.SetActive(false);
+            EnemyTutor.SetActive(false);
+            arrowWeapon.SetActive(false);
         }
     }
 

@@ -4,13 +4,6 @@ namespace Dashfall.Game.Tests.Content;
 
 public class SkinTemplateTests
 {
-    private static readonly string[] ChildOrder =
-    [
-        FighterParts.Skin, FighterParts.DeadAnim, FighterParts.DownCircle, FighterParts.EffectSpeed,
-        FighterParts.EffectSlash, FighterParts.WayCircle, FighterParts.PlayerName, FighterParts.RefreshSlash,
-        FighterParts.RefreshKiller, FighterParts.ShieldEffect,
-    ];
-
     private static TemplateCatalog Catalog() => CatalogBuilder.Build();
 
     [Fact]
@@ -40,7 +33,7 @@ public class SkinTemplateTests
         foreach (var s in Catalog().Skins)
         {
             var names = Enumerable.Range(0, s.transform.childCount).Select(i => s.transform.GetChild(i).name).ToArray();
-            Assert.Equal(ChildOrder, names);
+            Assert.Equal(FighterTemplate.PartNames, names);
             Assert.NotNull(s.Child(FighterParts.Skin)!.GetComponent<Animator>());
             Assert.NotNull(s.Child(FighterParts.DownCircle)!.GetComponent<SpriteRenderer>());
             Assert.NotNull(s.Child(FighterParts.EffectSlash)!.GetComponent<TrailRenderer>());

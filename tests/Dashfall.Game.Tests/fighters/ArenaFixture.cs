@@ -11,7 +11,7 @@ namespace Dashfall.Game.Tests;
 /// </summary>
 public sealed class ArenaFixture
 {
-    public const float PlayerSpeed = ArenaScene.PlayerSpeed;
+    public const float PlayerSpeed = TestArena.PlayerSpeed;
     public const float AttackDelay = Game.Tests.FighterTemplate.AttackDelay;
     public const float AttackMoveMax = Game.Tests.FighterTemplate.AttackMoveMax;
     public static string[] ItemNames => TestCatalog.ItemNames;
@@ -40,9 +40,9 @@ public sealed class ArenaFixture
 
         World.RegisterScene("arena", w =>
         {
-            ArenaScene.AddGameManager(w, _catalog);
-            ArenaScene.AddSpawnPoint(w, PlayerStart + SpawnLift);
-            ArenaScene.AddCommon(w, _catalog);
+            TestArena.AddGameManager(w, _catalog);
+            TestArena.AddSpawnPoint(w, PlayerStart + SpawnLift);
+            TestArena.AddCommon(w, _catalog);
             foreach (var p in pivots)
             {
                 var pivot = w.CreateObject("pivot");
@@ -82,7 +82,7 @@ public sealed class ArenaFixture
     public Controll SpawnBot(Vector3 at)
     {
         var before = World.FindGameObjectsWithTag(Tags.Player);
-        ArenaScene.AddSpawnPoint(World, at + SpawnLift);
+        TestArena.AddSpawnPoint(World, at + SpawnLift);
         Match.CreatePlayer();
         var bot = World.FindGameObjectsWithTag(Tags.Player).Single(f => Array.IndexOf(before, f) < 0);
         Assert.Equal(at, bot.transform.position);

@@ -9,7 +9,7 @@ namespace Dashfall.Game.Tests.Match;
 /// </summary>
 public sealed class ArenaFixture
 {
-    public const string StoreUrl = ArenaScene.StoreUrl;
+    public const string StoreUrl = TestArena.StoreUrl;
     public static string[] ItemNames => TestCatalog.ItemNames;
 
     private readonly int _spawnPoints;
@@ -93,8 +93,8 @@ public sealed class ArenaFixture
 
     private void BuildArena(World w)
     {
-        ArenaScene.AddGameManager(w, _catalog);
-        for (int i = 0; i < _spawnPoints; i++) ArenaScene.AddSpawnPoint(w, SpawnPoint(i)).name = "spawn" + i;
+        TestArena.AddGameManager(w, _catalog);
+        for (int i = 0; i < _spawnPoints; i++) TestArena.AddSpawnPoint(w, SpawnPoint(i)).name = "spawn" + i;
         foreach (var (centre, scale) in _dropAreas)
         {
             var area = w.CreateObject("dropArea");
@@ -108,11 +108,13 @@ public sealed class ArenaFixture
 
     private void BuildTutorial(World w)
     {
-        ArenaScene.AddGameManager(w, _catalog);
+        TestArena.AddGameManager(w, _catalog);
         w.Instantiate(_catalog.Skins[0], new Vector3(0, 0, -5), Quaternion.Identity);
         var enemy = w.Instantiate(_catalog.Skins[1], new Vector3(0, 0, 5), Quaternion.Identity);
         enemy.name = ObjectNames.EnemyTutor;
         enemy.GetComponent<Controll>()!.Bot = true;
+        // Its name tag renames it on creation; the arena's own keeper gives it its scene name back.
+        w.CreateObject("tutorialNames").AddComponent<TutorialOpponentName>().opponent = enemy;
         w.CreateObject(ObjectNames.BoxAir);
         w.CreateObject(ObjectNames.ArrowWeapon);
         AddCommon(w);
@@ -123,7 +125,7 @@ public sealed class ArenaFixture
 
     private void BuildMenu(World w)
     {
-        ArenaScene.AddGameManager(w, _catalog).inMenu = true;
+        TestArena.AddGameManager(w, _catalog).inMenu = true;
         AddAds(w);
     }
 
@@ -139,7 +141,7 @@ public sealed class ArenaFixture
     private void AddCommon(World w)
     {
         AddAds(w);
-        ArenaScene.AddCommon(w, _catalog);
+        TestArena.AddCommon(w, _catalog);
     }
 
     /// <summary>Stands in for the ad controller: remembers every message it is sent.</summary>

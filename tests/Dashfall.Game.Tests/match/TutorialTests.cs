@@ -14,10 +14,7 @@ public class TutorialTests
         var gm = f.LoadTutorial();
         var w = f.World;
         var box = w.Require(ObjectNames.BoxAir);
-        // Its name tag has renamed the opponent by now; the match controller found it as "Enemy" first.
-        var enemy = gm.EnemyTutor!;
-        Assert.True(enemy.GetComponent<Controll>()!.Bot);
-        Assert.NotEqual(ObjectNames.EnemyTutor, enemy.name);
+        var enemy = w.Require(ObjectNames.EnemyTutor);
         var arrow = w.Require(ObjectNames.ArrowWeapon);
         Assert.True(gm.tutorial);
         Assert.Equal("Skin0", ArenaFixture.SkinOf(gm.PlayerCharacter!));

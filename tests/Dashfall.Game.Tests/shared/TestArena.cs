@@ -8,7 +8,7 @@ namespace Dashfall.Game.Tests;
 /// lists, the follow camera, the sounds, the minimap, and the interface the match controller and
 /// the fighters look up (counters, banners, level strip, end panel with its rows, message texts).
 /// </summary>
-internal static class ArenaScene
+internal static class TestArena
 {
     public const float PlayerSpeed = 20;
     public const string StoreUrl = "https://store.example/dashfall";
