@@ -23,6 +23,9 @@ internal static class TutorialScene
         var player = world.Instantiate(catalog.Skins[PlayerSkin(world, catalog)], PlayerStart, Quaternion.Identity);
 
         ArenaScene.Build(world, catalog, StageLayouts.Tutorial());
+        // The tutorial has no spawn points, so its fighter count would read "1/0": keep it out of view.
+        foreach (var part in (string[])["countPanel", "countIcon", ObjectNames.CountPlayers])
+            world.Require(part).transform.localPosition += new Vector3(0, HiddenY, 0);
         world.FindWithTag(Tags.MainCamera)!.Require<CameraMovement>().hero = player;
 
         var opponent = world.Instantiate(catalog.Skins[OpponentSkin], OpponentStart, EulerAngles.Yaw(180));
@@ -61,20 +64,25 @@ internal static class TutorialScene
         return arrow;
     }
 
+    private const float HintsBelowTop = -80f;
+
     private static GameObject Hints()
     {
         var canvas = Node("TutorialCanvas");
         canvas.layer = Layers.UI;
         canvas.AddComponent<Canvas>().sortingOrder = 1;
-        Hint(canvas, ObjectNames.Tutor1, ArenaTexts.PickUpKnife);
-        Hint(canvas, ObjectNames.Tutor2, ArenaTexts.CatchEnemy);
-        Hint(canvas, ObjectNames.Tutor3, ArenaTexts.WellDone);
+        // The match controller brings a hint in at a fixed local height; this holder sets where
+        // that lands, below the pickup message panel under the counter.
+        var holder = Node("tutorHints", canvas, V(0, HintsBelowTop, 0));
+        Hint(holder, ObjectNames.Tutor1, ArenaTexts.PickUpKnife);
+        Hint(holder, ObjectNames.Tutor2, ArenaTexts.CatchEnemy);
+        Hint(holder, ObjectNames.Tutor3, ArenaTexts.WellDone);
         return canvas;
     }
 
-    private static void Hint(GameObject canvas, string name, LocalText text)
+    private static void Hint(GameObject holder, string name, LocalText text)
     {
-        var panel = Ui.Panel(canvas, name, 0, HiddenY, 640, 84, Prim.Rgb(0x1E2235, 0.9f), ImageShape.Rounded, true);
+        var panel = Ui.Panel(holder, name, 0, HiddenY, 640, 84, Prim.Rgb(0x1E2235, 0.9f), ImageShape.Rounded, true);
         Ui.Label(panel.gameObject, "hintText", 0, 0, text, 38, Prim.Rgb(0xFFD23F), 620);
     }
 }
