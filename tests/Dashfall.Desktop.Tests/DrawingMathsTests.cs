@@ -35,6 +35,25 @@ public class DrawingMathsTests
     }
 
     [Theory]
+    // At size 16 the view spans 32 units up the screen and 56.9 across (16:9), centred on the origin.
+    [InlineData(0f, 0f, 0.5f, true)]
+    [InlineData(27f, 0f, 0.5f, true)]
+    [InlineData(30f, 0f, 0.5f, false)]
+    [InlineData(30f, 0f, 2.5f, true)]
+    [InlineData(-40f, 0f, 1f, false)]
+    [InlineData(0f, 40f, 1f, false)]
+    public void Only_shapes_that_can_show_in_the_camera_view_are_kept(float x, float z, float radius, bool seen)
+    {
+        var cam = WorldView.CameraFor(GameCamera());
+        var view = ViewBox.For(cam, 1280, 720);
+        var world = WorldView.ToScreenSpace(Matrix4x4.CreateTranslation(x, 0, z));
+        Assert.Equal(seen, view.Sees(world, radius));
+        // A scaled shape reaches further.
+        var big = WorldView.ToScreenSpace(Matrix4x4.CreateScale(10f) * Matrix4x4.CreateTranslation(x, 0, z));
+        Assert.True(view.Sees(big, radius) || !seen);
+    }
+
+    [Theory]
     [InlineData(PrimitiveKind.Cube)]
     [InlineData(PrimitiveKind.Sphere)]
     [InlineData(PrimitiveKind.Capsule)]

@@ -9,7 +9,8 @@ public struct DrawItem
     public Matrix4x4 World;
     public Raylib_cs.Color Color;
     public float Glow;
-    public bool Outline;
+    /// <summary>The hull drawn dark behind the shape, or null for none.</summary>
+    public PrimitiveMesh? Outline;
     public int Order;
     /// <summary>Position in the walk of the scene, so equal orders keep the scene's order.</summary>
     public int Sequence;

@@ -17,17 +17,20 @@ public sealed class PrimitiveMesh
 
     public Vector3[] Positions { get; private set; } = [];
     public Vector3[] Normals { get; private set; } = [];
+    /// <summary>Distance of the farthest vertex from the mesh's origin.</summary>
+    public float Radius { get; private set; }
     public int VertexCount => Positions.Length;
 
-    public static PrimitiveMesh Create(PrimitiveKind kind) => kind switch
+    /// <summary>A primitive with <paramref name="slices"/> around its axis (fewer for outline hulls, which need no shading).</summary>
+    public static PrimitiveMesh Create(PrimitiveKind kind, int slices = 12) => kind switch
     {
         PrimitiveKind.Cube => Build(m => m.Box(new Vector3(0.5f))),
-        PrimitiveKind.Sphere => Build(m => m.Lathe(SphereProfile(0.5f, 0f, 6), 12)),
-        PrimitiveKind.Capsule => Build(m => m.Lathe(CapsuleProfile(), 12)),
+        PrimitiveKind.Sphere => Build(m => m.Lathe(SphereProfile(0.5f, 0f, slices / 2), slices)),
+        PrimitiveKind.Capsule => Build(m => m.Lathe(CapsuleProfile(), slices)),
         PrimitiveKind.Cylinder => Build(m => m.Lathe(
-            [new(0, 1, 0, 1), new(0.5f, 1, 0, 1), new(0.5f, 1, 1, 0), new(0.5f, -1, 1, 0), new(0.5f, -1, 0, -1), new(0, -1, 0, -1)], 12)),
+            [new(0, 1, 0, 1), new(0.5f, 1, 0, 1), new(0.5f, 1, 1, 0), new(0.5f, -1, 1, 0), new(0.5f, -1, 0, -1), new(0, -1, 0, -1)], slices)),
         PrimitiveKind.Cone => Build(m => m.Lathe(
-            [new(0, 0.5f, 0.89f, 0.45f), new(0.5f, -0.5f, 0.89f, 0.45f), new(0.5f, -0.5f, 0, -1), new(0, -0.5f, 0, -1)], 12)),
+            [new(0, 0.5f, 0.89f, 0.45f), new(0.5f, -0.5f, 0.89f, 0.45f), new(0.5f, -0.5f, 0, -1), new(0, -0.5f, 0, -1)], slices)),
         _ => Build(m => m.Quad(new Vector3(-5, 0, -5), new Vector3(10, 0, 0), new Vector3(0, 0, 10), Vector3.UnitY)),
     };
 
@@ -53,6 +56,7 @@ public sealed class PrimitiveMesh
         fill(m);
         m.Positions = [.. m._p];
         m.Normals = [.. m._n];
+        foreach (var p in m.Positions) m.Radius = MathF.Max(m.Radius, p.Length());
         m._p.Clear();
         m._n.Clear();
         return m;

@@ -72,13 +72,16 @@ public sealed partial class WorldRenderer
         var e = m.emission;
         float glow = Math.Clamp(Math.Max(e.r, Math.Max(e.g, e.b)), 0f, 1f);
         var color = new Engine.Color(m.color.r + e.r, m.color.g + e.g, m.color.b + e.b, m.color.a);
+        var mesh = _meshes.Primitive(m.primitive);
+        var world = ScreenMatrix(t, pose, posed);
+        if (!_view.Sees(world, mesh.Radius)) return;
         var item = new DrawItem
         {
-            Mesh = _meshes.Primitive(m.primitive),
-            World = ScreenMatrix(t, pose, posed),
+            Mesh = mesh,
+            World = world,
             Color = WorldView.ToRaylib(color),
             Glow = glow,
-            Outline = m.outline,
+            Outline = m.outline ? _meshes.Outline(m.primitive) : null,
             Order = m.sortingOrder,
             Sequence = _sequence++,
         };
@@ -90,10 +93,13 @@ public sealed partial class WorldRenderer
     {
         if (s.color.a <= 0.001f) return;
         var w = WorldView.WorldMatrix(t) * Matrix4x4.CreateTranslation(0, FlatLift, 0);
+        var mesh = _meshes.Flat(s.shape, s.thickness);
+        var world = WorldView.ToScreenSpace(posed ? w * pose : w);
+        if (!_view.Sees(world, mesh.Radius)) return;
         _flats.Add(new DrawItem
         {
-            Mesh = _meshes.Flat(s.shape, s.thickness),
-            World = WorldView.ToScreenSpace(posed ? w * pose : w),
+            Mesh = mesh,
+            World = world,
             Color = WorldView.ToRaylib(s.color),
             Glow = 0.35f,
             Order = s.sortingOrder,

@@ -23,6 +23,7 @@ public sealed partial class WorldRenderer : IDisposable
     private readonly ParticleSystem _particles = new();
     private readonly TextDrawer _textDrawer;
     private int _sequence;
+    private ViewBox _view;
     private World _world = null!;
 
     public WorldRenderer(TextDrawer textDrawer, ILog log)
@@ -43,6 +44,7 @@ public sealed partial class WorldRenderer : IDisposable
         _world = world;
         var camera = world.MainCamera();
         Camera = WorldView.CameraFor(camera);
+        _view = ViewBox.For(Camera, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Collect(world);
 
         Raylib.BeginMode3D(Camera);
@@ -78,7 +80,7 @@ public sealed partial class WorldRenderer : IDisposable
         bool any = false;
         foreach (var item in _opaque)
         {
-            if (!item.Outline) continue;
+            if (item.Outline is not { } hull) continue;
             if (!any)
             {
                 Rlgl.DrawRenderBatchActive();
@@ -87,7 +89,7 @@ public sealed partial class WorldRenderer : IDisposable
             }
             var c = item.Color;
             var dark = new Raylib_cs.Color((byte)(c.R / 5), (byte)(c.G / 5), (byte)(c.B / 5), (byte)255);
-            MeshBatch.Emit(item.Mesh, item.World, dark, 0f, 0.045f);
+            MeshBatch.Emit(hull, item.World, dark, 0f, 0.045f);
         }
         if (!any) return;
         Rlgl.DrawRenderBatchActive();
