@@ -47,7 +47,12 @@ public sealed partial class NameMoveToHero : Behaviour
         var fighter = hero!.GetComponent<Controll>();
         if (fighter == null || fighter.Bot) return;
         Apply(World!.Store.GetString(Keys.Nickname));
+        // The player finds their own fighter in a crowd by its yellow name.
+        for (int i = 0; i < transform.childCount; i++)
+            transform.GetChild(i).gameObject.Require<TextMesh>().color = PlayerNameColor;
     }
+
+    internal static readonly Color PlayerNameColor = Color.FromRgb(0xFFD23F);
 
     private void Apply(string nickname)
     {

@@ -109,6 +109,7 @@ public class BarAndNameTagTests
         var label = player.transform.Find(FighterParts.PlayerName)!.GetChild(0).gameObject.GetComponent<TextMesh>()!;
         string drawn = player.gameObject.name;
         string botName = bot.gameObject.name;
+        var botLabel = bot.transform.Find(FighterParts.PlayerName)!.GetChild(0).gameObject.GetComponent<TextMesh>()!;
         Assert.Equal(drawn, label.text);
         Assert.NotEqual("Zed Hero", drawn);
 
@@ -118,9 +119,11 @@ public class BarAndNameTagTests
         Assert.Equal("Zed Hero", player.gameObject.name);
         Assert.Equal("Zed Hero", label.text);
         Assert.Same(player.gameObject, arena.World.Find("Zed Hero"));
+        Assert.Equal(NameMoveToHero.PlayerNameColor, label.color);
 
         arena.World.RunFrames(100);
         Assert.Equal(botName, bot.gameObject.name);
+        Assert.NotEqual(NameMoveToHero.PlayerNameColor, botLabel.color);
     }
 
     [Fact]
