@@ -8,6 +8,9 @@ internal static class ArenaScene
     /// <summary>Adds the whole arena to the world; the caller may add its own objects before or after.</summary>
     public static GameManager Build(World world, TemplateCatalog catalog, ArenaLayout layout)
     {
+        // An arena can be the first scene of a run (a scripted start); the defaults must then be in
+        // place before the match controller's creation step reads the store. Later runs skip it.
+        world.CreateObject("firstStart").AddComponent<firstStartSettings>();
         var gm = MatchController(catalog);
         world.Add(gm.gameObject);
         world.Add(MainCamera());
