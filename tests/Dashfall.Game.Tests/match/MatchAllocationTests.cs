@@ -13,8 +13,11 @@ public class MatchAllocationTests
         f.World.RunFrames((int)(9.3f / MatchLifecycleTests.Dt));
         Assert.NotEmpty(f.Boxes());
 
+        // Run the same kind of frames once first: a code path's first run in the process (which
+        // depends on the order the tests ran in) allocates for the runtime, not for the game.
+        f.World.RunFrames(60);
         long before = GC.GetAllocatedBytesForCurrentThread();
-        f.World.RunFrames(120);
+        f.World.RunFrames(60);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
