@@ -17,7 +17,9 @@ public sealed class OnRewardButtons : Behaviour
         transform.Translate(new Vector3(0, 9999, 0));
         ADS = World!.Find(ObjectNames.ADS);
         // No ad controller, no videos: the button stays out of view for the rest of the scene.
-        if (ADS == null) World.Destroy(this);
+        if (ADS != null) return;
+        enabled = false;
+        World.Destroy(this);
     }
 
     public override void Update() =>
