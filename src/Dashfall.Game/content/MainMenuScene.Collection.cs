@@ -97,6 +97,7 @@ public static partial class MainMenuScene
             var (name, method, caption, colour) = offers[i];
             var b = MenuUi.ButtonAt(world, name, t, 0, 70 - i * 95, 460, 80, Color.FromRgb(colour), menu, method, caption, 30);
             MenuUi.Picture(world, name + "_video", b.transform, -195, 0, 30, 30, Color.White, ImageShape.Triangle);
+            b.gameObject.AddComponent<OnRewardButtons>();
         }
         offer.b_nothx = MenuUi.ButtonAt(world, ObjectNames.NoThanks, t, 0, -198, 220, 50, Back, menu, nameof(Menu.ButtonNoThx),
             "NO, THANKS", 24).gameObject;
