@@ -58,8 +58,7 @@ public sealed class ScriptedAdSdk : IAdSdk
         // Work scheduled while pumping waits for the following pump.
         _running.AddRange(_nextPump);
         _nextPump.Clear();
-        foreach (var action in _running) action();
-        _running.Clear();
+        AdEvents.RaiseAll(_running, static action => action());
     }
 
     /// <summary>The banners that are shown right now.</summary>

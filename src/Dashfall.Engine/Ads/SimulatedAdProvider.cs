@@ -14,9 +14,14 @@ public sealed class SimulatedAdProvider : IAdSdk
     private readonly List<RewardVideoEvent> _queued = [];
     private readonly List<RewardVideoEvent> _raising = [];
     private readonly SimulatedRewardVideo _video;
+    private readonly Action<RewardVideoEvent> _raise;
     private bool _rewardQueued;
 
-    public SimulatedAdProvider() => _video = new SimulatedRewardVideo(this);
+    public SimulatedAdProvider()
+    {
+        _video = new SimulatedRewardVideo(this);
+        _raise = _video.Raise;
+    }
 
     /// <summary>Seconds of frame time a request takes to fill.</summary>
     public float LoadDelay { get; set; } = 1.5f;
@@ -90,8 +95,7 @@ public sealed class SimulatedAdProvider : IAdSdk
         // Handlers may show or load again; what they cause waits for the next pump.
         _raising.AddRange(_queued);
         _queued.Clear();
-        for (int i = 0; i < _raising.Count; i++) _video.Raise(_raising[i]);
-        _raising.Clear();
+        AdEvents.RaiseAll(_raising, _raise);
     }
 
     internal void OpenCard(AdCardKind kind)

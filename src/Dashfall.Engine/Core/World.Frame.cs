@@ -18,7 +18,15 @@ public sealed partial class World
         Time.deltaTime = dt;
         AudioEvents.Clear();
 
-        Ads?.Pump(dt);
+        try
+        {
+            Ads?.Pump(dt);
+        }
+        catch (Exception e)
+        {
+            // Ad events run game handlers; a fault in one is the scene's, like any other step's.
+            ReportError("an ad event", e);
+        }
         Input.BeginFrame();
         Ui.BeginFrame();
 

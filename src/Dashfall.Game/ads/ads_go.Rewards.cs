@@ -67,17 +67,8 @@ public sealed partial class ads_go
         var world = World!;
         gameTimer = 0;
         RequestRewardBasedVideo();
-        // These calls come from the provider, outside any step the engine guards, so a scene
-        // fault is reported here the way the engine reports one, and the pending reward stays.
-        try
-        {
-            Grant(world, paramReward);
-        }
-        catch (SceneFaultException e)
-        {
-            world.Log.Error($"{nameof(ads_go)}.{nameof(HandleRewardBasedVideoRewarded)} on \"{name}\": {e.GetType().Name}: {e.Message}");
-            return;
-        }
+        // A missing callback object ends the grant here (the engine reports it) and the reward stays pending.
+        Grant(world, paramReward);
         paramReward = "0";
     }
 

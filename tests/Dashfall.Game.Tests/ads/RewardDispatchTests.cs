@@ -125,8 +125,9 @@ public sealed class RewardDispatchTests
         a.Load(SceneNames.Stage1);
         a.World.RunFrames(2);
         a.Send(Messages.ShowRewarded, Rewards.Coins200);
-        a.Video.WatchToEnd();
-        a.World.RunFrames(1);
+        // As a provider delivers it: at the start of a frame.
+        a.Sdk.OnNextPump(a.Video.WatchToEnd);
+        a.World.RunFrames(2);
 
         Assert.Equal(500, a.Gold);
         Assert.Equal(Rewards.Coins200, a.Ads.paramReward);
