@@ -7,16 +7,36 @@ namespace Dashfall.Engine;
 /// Copies an object tree. Public fields are settings and are copied; everything else starts
 /// fresh. References to objects or components inside the copied tree are pointed at the copy's
 /// counterparts; references outside it are kept. Lists and arrays of such references are copied.
+/// Each world has one copier, which learns the settings of each component type once and reuses its
+/// working tables, since copies are made all match long (drops, effects, markers).
 /// </summary>
-internal static class TreeCopier
+internal sealed class TreeCopier
 {
-    public static GameObject Copy(GameObject original)
+    private readonly Dictionary<Type, FieldInfo[]> _settings = [];
+    private readonly Dictionary<object, object> _map = new(ReferenceEqualityComparer.Instance);
+    private readonly List<(Component src, Component dst)> _pairs = [];
+
+    public GameObject Copy(GameObject original)
     {
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var pairs = new List<(Component src, Component dst)>();
-        var root = CopyStructure(original, map, pairs);
-        foreach (var (src, dst) in pairs) CopySettings(src, dst, map);
+        _map.Clear();
+        _pairs.Clear();
+        var root = CopyStructure(original, _map, _pairs);
+        foreach (var (src, dst) in _pairs) CopySettings(src, dst, _map);
+        _map.Clear();
+        _pairs.Clear();
         return root;
+    }
+
+    private FieldInfo[] SettingsOf(Type type)
+    {
+        if (_settings.TryGetValue(type, out var fields)) return fields;
+        var list = new List<FieldInfo>();
+        for (var t = type; t != null && t != typeof(Behaviour) && t != typeof(Component); t = t.BaseType)
+            foreach (var f in t.GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly))
+                if (!f.IsInitOnly) list.Add(f);
+        fields = [.. list];
+        _settings[type] = fields;
+        return fields;
     }
 
     private static GameObject CopyStructure(GameObject src, Dictionary<object, object> map, List<(Component, Component)> pairs)
@@ -47,17 +67,10 @@ internal static class TreeCopier
         return dst;
     }
 
-    private static void CopySettings(Component src, Component dst, Dictionary<object, object> map)
+    private void CopySettings(Component src, Component dst, Dictionary<object, object> map)
     {
         if (src is Behaviour sb && dst is Behaviour db) db.SetEnabledSilently(sb.enabled);
-        for (var t = src.GetType(); t != null && t != typeof(Behaviour) && t != typeof(Component); t = t.BaseType)
-        {
-            foreach (var f in t.GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly))
-            {
-                if (f.IsInitOnly) continue;
-                f.SetValue(dst, Remap(f.GetValue(src), map));
-            }
-        }
+        foreach (var f in SettingsOf(src.GetType())) f.SetValue(dst, Remap(f.GetValue(src), map));
     }
 
     private static object? Remap(object? value, Dictionary<object, object> map)

@@ -6,6 +6,7 @@ public sealed partial class World
 {
     private readonly List<GameObject> _roots = [];
     private bool _building;
+    private readonly TreeCopier _copier = new();
 
     /// <summary>The top-level scene objects, in creation order.</summary>
     public IReadOnlyList<GameObject> Roots => _roots;
@@ -118,7 +119,7 @@ public sealed partial class World
     /// </summary>
     public GameObject Instantiate(GameObject original, Vector3 position, Quaternion rotation, Transform? parent = null)
     {
-        var copy = TreeCopier.Copy(original);
+        var copy = _copier.Copy(original);
         if (parent != null) copy.transform.SetParent(parent, false);
         copy.transform.position = position;
         copy.transform.rotation = rotation;
@@ -128,7 +129,7 @@ public sealed partial class World
 
     public GameObject Instantiate(GameObject original, Transform? parent = null)
     {
-        var copy = TreeCopier.Copy(original);
+        var copy = _copier.Copy(original);
         if (parent != null) copy.transform.SetParent(parent, false);
         Adopt(copy);
         return copy;
