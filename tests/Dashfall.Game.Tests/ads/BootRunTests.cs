@@ -36,16 +36,6 @@ public sealed class BootRunTests
         Assert.Equal(1, a.Transport.Requests);
     }
 
-    private static bool PlayUntilScene(World world, Autopilot pilot, string scene, int maxFrames)
-    {
-        for (int i = 0; i < maxFrames; i++)
-        {
-            pilot.BeforeFrame();
-            world.Frame(world.HeadlessFrameTime);
-            if (world.ActiveScene == scene) return true;
-        }
-        return false;
-    }
 
     [Fact]
     public void A_fresh_install_started_from_the_boot_scene_plays_stage_one_with_ads_and_comes_back_to_the_menu()
@@ -55,13 +45,13 @@ public sealed class BootRunTests
         var pilot = new Autopilot(world);
         a.Load(SceneNames.Boot);
 
-        Assert.True(PlayUntilScene(world, pilot, SceneNames.MainMenu, 10), "the boot scene passes on to the menu");
-        Assert.True(PlayUntilScene(world, pilot, SceneNames.Tutorial, 1_000), "the first press of play opens the tutorial");
-        Assert.True(PlayUntilScene(world, pilot, SceneNames.MainMenu, 15_000), "the tutorial ends in the menu");
-        Assert.True(PlayUntilScene(world, pilot, SceneNames.Stage1, 1_000), "the second press of play opens stage 1");
+        Assert.True(AutopilotRun.PlayUntilScene(world, pilot, SceneNames.MainMenu, 10), "the boot scene passes on to the menu");
+        Assert.True(AutopilotRun.PlayUntilScene(world, pilot, SceneNames.Tutorial, 1_000), "the first press of play opens the tutorial");
+        Assert.True(AutopilotRun.PlayUntilScene(world, pilot, SceneNames.MainMenu, 15_000), "the tutorial ends in the menu");
+        Assert.True(AutopilotRun.PlayUntilScene(world, pilot, SceneNames.Stage1, 1_000), "the second press of play opens stage 1");
         world.RunFrames(2);
         Assert.Equal(1, a.Sdk.VisibleBanners);
-        Assert.True(PlayUntilScene(world, pilot, SceneNames.MainMenu, 20_000), "the match ends and the end panel leads back");
+        Assert.True(AutopilotRun.PlayUntilScene(world, pilot, SceneNames.MainMenu, 20_000), "the match ends and the end panel leads back");
         world.RunFrames(2);
 
         Assert.Equal(0, a.Sdk.VisibleBanners);

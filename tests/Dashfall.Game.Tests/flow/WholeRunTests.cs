@@ -17,16 +17,6 @@ public sealed class WholeRunTests
         return (world, pilot, store, log);
     }
 
-    private static bool PlayUntilScene(World world, Autopilot pilot, string scene, int maxFrames)
-    {
-        for (int i = 0; i < maxFrames; i++)
-        {
-            pilot.BeforeFrame();
-            world.Frame(world.HeadlessFrameTime);
-            if (world.ActiveScene == scene) return true;
-        }
-        return false;
-    }
 
     [Theory]
     [InlineData(1UL)]
@@ -36,14 +26,14 @@ public sealed class WholeRunTests
         var (world, pilot, store, log) = FreshInstall(seed);
         Assert.Equal(300, store.GetInt(Keys.Gold));
 
-        Assert.True(PlayUntilScene(world, pilot, SceneNames.Tutorial, 1_000), "the first press of play opens the tutorial");
-        Assert.True(PlayUntilScene(world, pilot, SceneNames.MainMenu, 15_000), "the tutorial ends in the menu");
+        Assert.True(AutopilotRun.PlayUntilScene(world, pilot, SceneNames.Tutorial, 1_000), "the first press of play opens the tutorial");
+        Assert.True(AutopilotRun.PlayUntilScene(world, pilot, SceneNames.MainMenu, 15_000), "the tutorial ends in the menu");
         // The tutorial pays nothing and moves no level.
         Assert.Equal(300, store.GetInt(Keys.Gold));
         Assert.Equal(1, store.GetInt(Keys.Level));
 
-        Assert.True(PlayUntilScene(world, pilot, SceneNames.Stage1, 1_000), "the second press of play opens stage 1");
-        Assert.True(PlayUntilScene(world, pilot, SceneNames.MainMenu, 20_000), "the match ends and the end panel leads back");
+        Assert.True(AutopilotRun.PlayUntilScene(world, pilot, SceneNames.Stage1, 1_000), "the second press of play opens stage 1");
+        Assert.True(AutopilotRun.PlayUntilScene(world, pilot, SceneNames.MainMenu, 20_000), "the match ends and the end panel leads back");
 
         Assert.Equal(2, store.GetInt(Keys.StartGameCount));
         Assert.Equal(2, store.GetInt(Keys.NotReward));
@@ -69,7 +59,7 @@ public sealed class WholeRunTests
         Assert.NotEqual(0, skin);
         Assert.NotEqual(0, hat);
 
-        Assert.True(PlayUntilScene(world, pilot, SceneNames.Stage1, 1_000));
+        Assert.True(AutopilotRun.PlayUntilScene(world, pilot, SceneNames.Stage1, 1_000));
         world.RunFrames(2);
         var gm = world.Match();
         var player = gm.PlayerCharacter!;
