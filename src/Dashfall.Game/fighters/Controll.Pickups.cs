@@ -32,7 +32,7 @@ public sealed partial class Controll
 
     private void TakeKnife(World world, GameObject item)
     {
-        if (tutorial) world.Match().tutorStage = 2;
+        if (tutorial) world.Match().TutorialKnifeTaken();
         attackType = 0;
         world.Destroy(weaponSkin);
         weaponSkin = null;

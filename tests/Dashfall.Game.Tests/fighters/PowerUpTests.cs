@@ -115,15 +115,21 @@ public class PowerUpTests
         Assert.True(player.stunTimer < 0);
     }
 
-    [Fact]
-    public void The_knife_moves_the_tutorial_on()
+    [Theory]
+    [InlineData(-1, 2)]
+    [InlineData(1, 2)]
+    [InlineData(0, 0)]
+    [InlineData(3, 3)]
+    [InlineData(5, 5)]
+    public void The_knife_moves_the_tutorial_on_only_while_it_waits_for_one(int stage, int after)
     {
         var arena = new ArenaFixture();
         arena.Match.tutorial = true;
         var player = arena.SpawnPlayer(Vector3.Zero);
         arena.StartMatch();
+        arena.Match.tutorStage = stage;
         PickUp(arena, player, "Knife");
-        Assert.Equal(2, arena.Match.tutorStage);
+        Assert.Equal(after, arena.Match.tutorStage);
     }
 
     [Fact]
