@@ -20,7 +20,7 @@ internal static class TutorialScene
 
     public static void Build(World world, TemplateCatalog catalog)
     {
-        var player = world.Instantiate(catalog.Skins[PlayerSkin(world, catalog)], PlayerStart, Quaternion.Identity);
+        var player = world.Instantiate(catalog.Skins[SavedChoice.Read(world, Keys.CurSkin, catalog.Skins.Count)], PlayerStart, Quaternion.Identity);
 
         ArenaScene.Build(world, catalog, StageLayouts.Tutorial());
         // The tutorial has no spawn points, so its fighter count would read "1/0": keep it out of view.
@@ -44,13 +44,6 @@ internal static class TutorialScene
         var names = keeper.AddComponent<TutorialOpponentName>();
         names.opponent = opponent;
         world.Add(keeper);
-    }
-
-    /// <summary>The saved skin when it is a valid one, else the free skin.</summary>
-    private static int PlayerSkin(World world, TemplateCatalog catalog)
-    {
-        int saved = world.Store.GetInt(Keys.CurSkin);
-        return saved >= 0 && saved < catalog.Skins.Count ? saved : 0;
     }
 
     private static GameObject Pointer()
