@@ -4,6 +4,7 @@ public sealed partial class World
 {
     private const int MaxStepsPerFrame = 5;
     private float _accumulator;
+    private int _heldFrames;
 
     /// <summary>Frame time used by <see cref="RunFrames"/> and <see cref="RunUntil"/>.</summary>
     public float HeadlessFrameTime { get; set; } = 0.02f;
@@ -27,6 +28,13 @@ public sealed partial class World
         }
         // Under a full-screen ad the scene's time stands still: no step, no countdown, no scene load.
         if (Ads is { CoversGame: true }) return;
+        // A held frame shows the same moment again: the picture stops for a beat, nothing moves on.
+        if (_heldFrames > 0)
+        {
+            _heldFrames--;
+            Time.deltaTime = 0;
+            return;
+        }
 
         Time.time += dt;
         Time.deltaTime = dt;
@@ -59,6 +67,12 @@ public sealed partial class World
         Input.EndFrame();
         LoadPendingScene();
     }
+
+    /// <summary>
+    /// Lets the next <paramref name="frames"/> frames pass without game time (a hit-stop). A longer
+    /// hold already running is kept.
+    /// </summary>
+    public void HoldFrames(int frames) => _heldFrames = Math.Max(_heldFrames, frames);
 
     public void RunFrames(int count)
     {

@@ -7,7 +7,10 @@ namespace Dashfall.Engine;
 /// One frame of input. The host (or a test, or the autopilot) feeds the raw state; the world
 /// latches it at the start of each frame. Pointer positions are canvas reference pixels with the
 /// origin at the centre and y up. A steering source (keys, a gamepad, the autopilot) counts as a
-/// held touch; letting it go is the release.
+/// held touch; letting it go is the release. The host feeds device events in the order they came:
+/// when one source goes down and up (a fast click, a tap of a key), or up and down, between two
+/// frames, the states in between are queued and handed to the game one per frame, so a tap is a
+/// touch in one frame and its release in the next and is never lost.
 /// </summary>
 public sealed class InputState
 {
@@ -22,6 +25,10 @@ public sealed class InputState
     private readonly StringBuilder _typedPending = new();
     private int _backspacesPending;
     private bool _submitPending;
+    private readonly Queue<Snapshot> _queued = new();
+    private Snapshot _lastQueued;
+    // What each source did since the last frame: a second change of the same source is queued.
+    private bool _pointerWentDown, _pointerWentUp, _steeringWentDown, _steeringWentUp;
 
     public bool pointerHeld { get; private set; }
     public bool pointerPressed { get; private set; }
@@ -41,16 +48,45 @@ public sealed class InputState
 
     public void SetPointer(bool held, Vector2 position)
     {
+        bool second = held != _rawPointer && (held ? _pointerWentUp : _pointerWentDown);
+        if (second) Queue(Current());
+        if (held != _rawPointer)
+        {
+            if (held) _pointerWentDown = true;
+            else _pointerWentUp = true;
+        }
         _rawPointer = held;
         _rawPointerPosition = position;
+        if (second && !held) Queue(Current());
     }
 
     /// <summary>Keys, a gamepad stick or the autopilot: axes in [-1, 1]; held while any direction is held.</summary>
     public void SetSteering(bool held, Vector2 axes)
     {
+        // A second change of one source since the last frame: the state it leaves gets a frame of
+        // its own, and so does the release that ends a tap, before whatever the source does next.
+        bool second = held != _rawSteering && (held ? _steeringWentUp : _steeringWentDown);
+        if (second) Queue(Current());
+        if (held != _rawSteering)
+        {
+            if (held) _steeringWentDown = true;
+            else _steeringWentUp = true;
+        }
         _rawSteering = held;
         _rawSteeringAxes = held ? Vector2.Clamp(axes, new Vector2(-1), new Vector2(1)) : Vector2.Zero;
+        if (second && !held) Queue(Current());
     }
+
+    /// <summary>Queues a state unless the one queued last already holds the same touch.</summary>
+    private void Queue(in Snapshot s)
+    {
+        if (_queued.Count > 0 && _lastQueued.Held == s.Held && _lastQueued.Pointer == s.Pointer && _lastQueued.Steering == s.Steering) return;
+        _queued.Enqueue(s);
+        _lastQueued = s;
+    }
+
+    private Snapshot Current() =>
+        new(_rawPointer || _rawSteering, _rawPointer, _rawSteering, _rawPointerPosition, _rawSteeringAxes);
 
     /// <summary>Holds the stick towards world (x, z), as a player pressing keys would.</summary>
     public void Hold(float x, float z) => SetSteering(true, new Vector2(x, z));
@@ -59,7 +95,7 @@ public sealed class InputState
     public void Release()
     {
         SetSteering(false, Vector2.Zero);
-        _rawPointer = false;
+        SetPointer(false, _rawPointerPosition);
     }
 
     public void Type(string text) => _typedPending.Append(text);
@@ -77,22 +113,34 @@ public sealed class InputState
 
     internal void BeginFrame()
     {
-        bool held = _rawPointer || _rawSteering;
-        pointerPressed = held && !_wasHeld;
-        pointerReleased = !held && _wasHeld;
-        pointerHeld = held;
-        _wasHeld = held;
-        pointerPosition = _rawPointerPosition;
+        _pointerWentDown = _pointerWentUp = _steeringWentDown = _steeringWentUp = false;
+        Latch(_queued.TryDequeue(out var queued) ? queued : Current());
 
-        if (_rawPointer && pointerPressed) stickOrigin = _rawPointerPosition;
-        if (_rawSteering)
+        typed = _typedPending.Length == 0 ? "" : _typedPending.ToString().Normalize(NormalizationForm.FormC);
+        _typedPending.Clear();
+        backspaces = _backspacesPending;
+        _backspacesPending = 0;
+        submit = _submitPending;
+        _submitPending = false;
+    }
+
+    private void Latch(in Snapshot s)
+    {
+        pointerPressed = s.Held && !_wasHeld;
+        pointerReleased = !s.Held && _wasHeld;
+        pointerHeld = s.Held;
+        _wasHeld = s.Held;
+        pointerPosition = s.Position;
+
+        if (s.Pointer && pointerPressed) stickOrigin = s.Position;
+        if (s.Steering)
         {
-            stick = _rawSteeringAxes;
+            stick = s.Axes;
             stickFromPointer = false;
         }
-        else if (_rawPointer)
+        else if (s.Pointer)
         {
-            var d = (_rawPointerPosition - stickOrigin) / StickRadius;
+            var d = (s.Position - stickOrigin) / StickRadius;
             float len = d.Length();
             stick = len > 1f ? d / len : d;
             stickFromPointer = true;
@@ -102,14 +150,10 @@ public sealed class InputState
             stick = Vector2.Zero;
             stickFromPointer = false;
         }
-
-        typed = _typedPending.Length == 0 ? "" : _typedPending.ToString().Normalize(NormalizationForm.FormC);
-        _typedPending.Clear();
-        backspaces = _backspacesPending;
-        _backspacesPending = 0;
-        submit = _submitPending;
-        _submitPending = false;
     }
+
+    /// <summary>The state of both sources at one moment.</summary>
+    private readonly record struct Snapshot(bool Held, bool Pointer, bool Steering, Vector2 Position, Vector2 Axes);
 
     internal void EndFrame()
     {

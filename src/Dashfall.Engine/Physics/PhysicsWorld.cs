@@ -25,6 +25,7 @@ public sealed class PhysicsWorld
     private Fixture? _rayFixture;
     private float _rayFraction;
     private AVec _rayPoint;
+    private AVec _rayNormal;
 
     internal PhysicsWorld(World world)
     {
@@ -81,7 +82,7 @@ public sealed class PhysicsWorld
         _rayFraction = 1f;
         _aether.RayCast(_rayCallback, from, to);
         if (_rayFixture?.Tag is not Collider col) return false;
-        hit = new RaycastHit(col, new Vector3(_rayPoint.X, origin.Y, _rayPoint.Y), _rayFraction * maxDistance);
+        hit = new RaycastHit(col, new Vector3(_rayPoint.X, origin.Y, _rayPoint.Y), _rayFraction * maxDistance, new Vector3(_rayNormal.X, 0, _rayNormal.Y));
         return true;
     }
 
@@ -95,6 +96,7 @@ public sealed class PhysicsWorld
         _rayFixture = fixture;
         _rayFraction = fraction;
         _rayPoint = point;
+        _rayNormal = normal;
         return fraction;
     }
 

@@ -8,6 +8,8 @@ namespace Dashfall.Game;
 internal static class ArenaGround
 {
     public const float Tile = 4f;
+    /// <summary>How much of each block corner the physics cuts off; too little to see beside the drawn block.</summary>
+    public const float CornerCut = 0.35f;
 
     public static GameObject Build(ArenaLayout layout)
     {
@@ -47,7 +49,13 @@ internal static class ArenaGround
         var go = Mesh(parent, name, kind, V(b.X, b.H / 2, b.Z), V(b.W, yScale, b.D), color, true);
         go.layer = Layers.Wall;
         if (kind == PrimitiveKind.Cylinder) go.AddComponent<SphereCollider>().radius = 0.5f;
-        else go.AddComponent<BoxCollider>().size = Vector3.One;
+        else
+        {
+            var box = go.AddComponent<BoxCollider>();
+            box.size = Vector3.One;
+            // Fighters glance off a cut corner and run on round it instead of sticking to its point.
+            box.cornerCut = CornerCut;
+        }
         float topY = kind == PrimitiveKind.Cylinder ? 1f : 0.5f;
         Mesh(go, "top", kind, V(0, topY, 0), V(0.96f, kind == PrimitiveKind.Cylinder ? 0.03f : 0.06f, 0.96f), color.Scaled(1.25f));
         if (b.Kind == BlockKind.Crate)

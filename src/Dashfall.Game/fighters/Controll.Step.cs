@@ -119,25 +119,52 @@ public sealed partial class Controll
     // Lateral offsets of the rays that feel for a wall ahead, as fractions of the body's radius.
     private static readonly ImmutableArray<float> DashFeelers = [0f, 0.7f, -0.7f];
     private const float WallSkin = 0.02f;
+    // Straight on, then along the wall met, then along a second one in a corner: enough for one step.
+    private const int DashSlides = 3;
 
     /// <summary>
-    /// How far the dash may move the body this step without pushing it into a wall. A displacement
-    /// the solver only partly undoes each step piles up over a dash, until a long (jetpack) dash
-    /// came out on the far side of an outer wall and left the fighter outside the arena.
+    /// Where the dash takes the body this step: straight on up to a wall, then along the wall for
+    /// what is left of the step, so a dash that meets a wall at a slant slides on instead of
+    /// stopping dead. A displacement the solver only partly undoes each step piled up over a dash,
+    /// until a long (jetpack) dash came out on the far side of an outer wall; so nothing here goes
+    /// into a wall.
     /// </summary>
-    private float ClearAhead(World world, Vector3 forward, float step)
+    private Vector3 DashTarget(World world, Vector3 forward, float step)
     {
-        var side = new Vector3(forward.Z, 0, -forward.X);
+        var at = transform.position;
+        var move = forward * step;
+        for (int pass = 0; pass < DashSlides; pass++)
+        {
+            float length = move.Length();
+            if (length < 1e-5f) break;
+            var dir = move / length;
+            if (!FeelAhead(world, at, dir, length, out float free, out var normal)) return at + move;
+            at += dir * free;
+            var rest = dir * (length - free);
+            move = rest - normal * Vector3.Dot(rest, normal);
+        }
+        return at;
+    }
+
+    /// <summary>How far the body can go from <paramref name="at"/> along <paramref name="dir"/> before it touches a wall, and that wall's normal.</summary>
+    private static bool FeelAhead(World world, Vector3 at, Vector3 dir, float length, out float free, out Vector3 normal)
+    {
+        var side = new Vector3(dir.Z, 0, -dir.X);
         const float r = MatchTuning.FighterRadius;
-        float allowed = step;
+        free = length;
+        normal = default;
+        bool met = false;
         foreach (float f in DashFeelers)
         {
             float extent = r * MathF.Sqrt(1 - f * f);
-            var origin = transform.position + side * (f * r);
-            if (world.Physics.Raycast(origin, forward, extent + step, WallMask, out var hit))
-                allowed = MathF.Min(allowed, MathF.Max(0, hit.distance - extent - WallSkin));
+            if (!world.Physics.Raycast(at + side * (f * r), dir, extent + length, WallMask, out var hit)) continue;
+            float allowed = MathF.Max(0, hit.distance - extent - WallSkin);
+            if (allowed >= free && met) continue;
+            free = allowed;
+            normal = hit.normal;
+            met = true;
         }
-        return allowed;
+        return met;
     }
 
     private void Dash(World world)
@@ -145,9 +172,8 @@ public sealed partial class Controll
         if (am_temp > 0 && stunTimer <= 0)
         {
             // A direct displacement: the body keeps whatever velocity it had.
-            var forward = transform.forward;
             float step = speed * 0.4f * world.Time.fixedDeltaTime * slashBonus;
-            transform.position += forward * ClearAhead(world, forward, step);
+            transform.position = DashTarget(world, transform.forward, step);
             return;
         }
         if (animator.GetBool(AnimFlags.Attack))

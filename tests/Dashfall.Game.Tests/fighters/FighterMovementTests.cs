@@ -44,6 +44,30 @@ public class FighterMovementTests
         Assert.False(player.effectSlash.GetComponent<TrailRenderer>()!.emitting);
     }
 
+    [Theory]
+    [InlineData(true)]  // a fast click: the mouse button down and up between two frames
+    [InlineData(false)] // a tap of a steering key
+    public void A_press_and_release_within_one_frame_still_dashes(bool pointer)
+    {
+        var (arena, player) = StartedPlayer();
+        var input = arena.World.Input;
+        if (pointer)
+        {
+            input.SetPointer(true, Vector2.Zero);
+            input.SetPointer(false, Vector2.Zero);
+        }
+        else
+        {
+            input.SetSteering(true, new Vector2(0, 1));
+            input.SetSteering(false, Vector2.Zero);
+        }
+        arena.World.RunFrames(2);
+
+        Assert.True(player.am_temp > 0, "the tap was lost");
+        Assert.True(player.animator.GetBool(AnimFlags.Attack));
+        Assert.Equal(1, arena.Sound(Sounds.Slide).playCount);
+    }
+
     [Fact]
     public void A_release_in_the_cooldown_is_lost()
     {
