@@ -8,10 +8,10 @@ public static class SoundClassLevels
 
     public static float Target(SoundClass c) => c switch
     {
-        SoundClass.Interface => -24f,
-        SoundClass.Pickups => -20f,
-        SoundClass.Combat => -18f,
-        _ => -15f,
+        SoundClass.Interface => -22f,
+        SoundClass.Pickups => -18f,
+        SoundClass.Combat => -16f,
+        _ => -13f,
     };
 
     /// <summary>Only the big moments pull the music down under them.</summary>

@@ -7,7 +7,7 @@ namespace Dashfall.Desktop.Audio;
 public sealed class MusicBank
 {
     /// <summary>The loudness of the loops (K-weighted over their whole length) and of the stings.</summary>
-    public const float LoopLoudness = -24f, StingLoudness = -22f;
+    public const float LoopLoudness = -22f, StingLoudness = -20f;
 
     /// <summary>The lift on its own: under the base, but enough to brighten it clearly when it joins.</summary>
     public const float LiftLoudness = LoopLoudness - 4.5f;
