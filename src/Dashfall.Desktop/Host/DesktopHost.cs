@@ -38,6 +38,8 @@ public sealed class DesktopHost
         }
         try
         {
+            ShowIcon();
+            DesktopEntry.Install(_log);
             Raylib.SetWindowMinSize(160, 90);
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(_options.Uncapped ? 0 : 60);
@@ -48,6 +50,13 @@ public sealed class DesktopHost
         {
             Raylib.CloseWindow();
         }
+    }
+
+    private static void ShowIcon()
+    {
+        var icon = GameIcon.Draw();
+        Raylib.SetWindowIcon(icon);
+        Raylib.UnloadImage(icon);
     }
 
     private int Loop()
