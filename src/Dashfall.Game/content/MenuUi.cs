@@ -31,13 +31,8 @@ internal static class MenuUi
         ImageShape shape = ImageShape.Rounded) =>
         AddImage(Element(world, name, parent, x, y), w, h, color, shape, catchesPointer: false);
 
-    /// <summary>
-    /// A cover over the whole window. The canvas keeps its whole reference area in view and a
-    /// window of another shape shows more around it; a cover this many times larger than the
-    /// reference area reaches every edge of any window.
-    /// </summary>
-    public static Image Cover(GameObject go, Color color) =>
-        AddImage(go, 8 * Canvas.ReferenceWidth, 8 * Canvas.ReferenceHeight, color, ImageShape.Rect);
+    /// <summary>A cover over the whole window (<see cref="Ui.CoverSize"/>) that keeps presses from what lies beneath.</summary>
+    public static Image Cover(GameObject go, Color color) => AddImage(go, Ui.CoverSize.X, Ui.CoverSize.Y, color, ImageShape.Rect);
 
     public static Image PanelAt(World world, string name, Transform parent, float x, float y, float w, float h)
     {

@@ -80,6 +80,13 @@ public class MenuLayoutTests
         // The canvas keeps its reference area in view: the window shows this much of it.
         float scale = MathF.Min(width / Canvas.ReferenceWidth, height / Canvas.ReferenceHeight);
         var seen = new Vector2(width / scale, height / scale);
+        // Waiting off screen, the covers stay out of the window.
+        foreach (var cover in (string[])[ObjectNames.RewardWindow, ObjectNames.Loading])
+        {
+            var (min, max) = Box(cover);
+            Assert.True(min.X > seen.X / 2 || max.X < -seen.X / 2 || min.Y > seen.Y / 2 || max.Y < -seen.Y / 2,
+                $"\"{cover}\" {min}-{max} shows in a {width}x{height} window while it waits off screen");
+        }
         _f.Get(ObjectNames.RewardWindow).transform.localPosition = Vector3.Zero;
         _f.Get(ObjectNames.Loading).transform.localPosition = Vector3.Zero;
         foreach (var cover in (string[])[ObjectNames.RewardWindow, ObjectNames.Loading])
