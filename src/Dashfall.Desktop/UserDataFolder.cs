@@ -11,8 +11,7 @@ public static class UserDataFolder
     {
         if (OperatingSystem.IsWindows())
             return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "Dashfall");
-        if (OperatingSystem.IsMacOS())
-            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Library", "Application Support", "Dashfall");
+        if (OperatingSystem.IsMacOS()) return Path.Combine(Home(), "Library", "Application Support", "Dashfall");
         return Path.Combine(DataHome(), "Dashfall");
     }
 
@@ -21,6 +20,9 @@ public static class UserDataFolder
     {
         string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return xdg;
-        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(Home(), ".local", "share");
     }
+
+    // Without DoNotVerify a home that does not exist yet reads as "", and the files would land in the working folder.
+    private static string Home() => Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
 }

@@ -37,11 +37,12 @@ public sealed class PublishedReleaseTests : IDisposable
         var bin = Directory.CreateDirectory(Path.Combine(_dir, "bin")).FullName;
         foreach (var tool in (string[])["fc-list", "fc-match"])
             if (DesktopProcess.FindOnPath(tool) is { } found) File.CreateSymbolicLink(Path.Combine(bin, tool), found);
-        var home = Directory.CreateDirectory(Path.Combine(_dir, "home")).FullName;
+        // A home not made yet: the game's files must still land in it, not in the working folder.
+        var home = Path.Combine(_dir, "home");
         var shot = Path.Combine(_dir, "release.png");
         var run = DesktopProcess.Exec(xvfb!,
         [
-            "-a", "-s", "-screen 0 1280x720x24", "env", "PATH=" + bin, "HOME=" + home, "XDG_DATA_HOME=" + Path.Combine(home, "share"),
+            "-a", "-s", "-screen 0 1280x720x24", "env", "PATH=" + bin, "HOME=" + home, "XDG_DATA_HOME=",
             "DOTNET_ROOT=" + Path.Combine(_dir, "no-dotnet"), Path.Combine(release, "Dashfall"),
             "--frames", "120", "--seed", "3", "--save", Path.Combine(_dir, "save.db"), "--screenshot", shot,
         ]);
@@ -50,9 +51,10 @@ public sealed class PublishedReleaseTests : IDisposable
         Assert.True(File.Exists(shot), run.Stdout);
         var stat = Regex.Match(run.Stdout, @"colours=(\d+)");
         Assert.True(stat.Success && int.Parse(stat.Groups[1].Value, CultureInfo.InvariantCulture) > 200, run.Stdout);
-        var entry = Path.Combine(home, "share", "applications", DesktopEntry.FileName);
+        var share = Path.Combine(home, ".local", "share");
+        var entry = Path.Combine(share, "applications", DesktopEntry.FileName);
         Assert.Contains("Exec=" + Path.Combine(release, "Dashfall"), File.ReadAllLines(entry));
-        Assert.True(File.Exists(Path.Combine(home, "share", "icons", "hicolor", "256x256", "apps", DesktopEntry.IconFileName)));
+        Assert.True(File.Exists(Path.Combine(share, "icons", "hicolor", "256x256", "apps", DesktopEntry.IconFileName)));
     }
 
     private static string RepositoryRoot()
