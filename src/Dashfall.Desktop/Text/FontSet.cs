@@ -64,6 +64,8 @@ public sealed class FontSet : IDisposable
     public Font Fallback { get; private set; }
     public bool HasFallback { get; private set; }
     public bool IsDefault => _isDefault;
+    /// <summary>Counts the bakes: a width measured under another bake is out of date.</summary>
+    public int Bakes { get; private set; }
     public int BakedCount => _codepoints.Count;
 
     /// <summary>The text as it should be drawn (NFC, right-to-left stretches shaped); notes letters that are not baked yet.</summary>
@@ -113,6 +115,7 @@ public sealed class FontSet : IDisposable
 
     private void Bake()
     {
+        Bakes++;
         var font = Load(_path!, _codepoints);
         if (font is not { } f)
         {

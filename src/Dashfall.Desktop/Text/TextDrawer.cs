@@ -18,13 +18,24 @@ public sealed class TextDrawer
 
     private static float Spacing(float size) => size * 0.02f;
 
+    /// <summary>A line's width grows with the size in proportion, so it is measured once per bake of the font.</summary>
     public Vector2 Measure(string text, float size)
     {
         var line = _fonts.Prepare(text);
-        if (line.Runs == null) return new Vector2(PlainWidth(line.Text, size), size);
+        if (line.MeasuredInBake != _fonts.Bakes)
+        {
+            line.UnitWidth = Width(line, FontSet.BakeSize) / FontSet.BakeSize;
+            line.MeasuredInBake = _fonts.Bakes;
+        }
+        return new Vector2(line.UnitWidth * size, size);
+    }
+
+    private float Width(TextLine line, float size)
+    {
+        if (line.Runs == null) return PlainWidth(line.Text, size);
         float width = 0f;
         foreach (var run in line.Runs) width += RunWidth(run, size);
-        return new Vector2(width + Spacing(size) * (line.Runs.Length - 1), size);
+        return width + Spacing(size) * (line.Runs.Length - 1);
     }
 
     private float PlainWidth(string s, float size) =>

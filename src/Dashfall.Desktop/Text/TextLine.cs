@@ -14,4 +14,8 @@ public sealed class TextLine
 
     public string Text { get; }
     public TextRun[]? Runs { get; }
+
+    /// <summary>The width at a drawing size of one pixel, as last measured, and the font bake it was measured under.</summary>
+    internal float UnitWidth { get; set; }
+    internal int MeasuredInBake { get; set; } = -1;
 }
