@@ -33,7 +33,6 @@ public sealed class GameAudio
         }
     }
 
-    public AudioVolumes Volumes => _mixer.Volumes;
     public MusicDirector Music => _music;
 
     /// <summary>Carries out the frame's sound events, keeps the loops honest and follows the music; call after each world frame.</summary>

@@ -32,11 +32,6 @@ public sealed class Mixer
         _musicGain = volumes.MusicGain;
     }
 
-    public AudioVolumes Volumes => _volumes;
-
-    /// <summary>True once the sounds are made and loaded; until then plays end at once and the wanted music waits.</summary>
-    public bool Loaded => _bank != null;
-
     public int PlayingEffects => _effects.Playing;
     public MusicCue PlayingMusic => _music.Playing;
     public float MusicDuck => _music.Duck;
@@ -44,7 +39,7 @@ public sealed class Mixer
     /// <summary>The deepest the limiter has had to pull the mix down since the last call, in dB.</summary>
     public float TakeLimiterReduction() => _limiter.TakeDeepestReduction();
 
-    /// <summary>Hands the mixer the sounds it plays; called once, on the thread that renders.</summary>
+    /// <summary>Hands the mixer the sounds it plays; called once, on the thread that renders. Until then plays end at once and the wanted music waits.</summary>
     public void Load(EffectBank effects, MusicBank music)
     {
         _bank = effects;

@@ -16,6 +16,4 @@ public readonly record struct Timbre(
 {
     public static readonly Timbre Sine = new(Waveform.Sine);
     public static readonly Timbre Triangle = new(Waveform.Triangle);
-    public static readonly Timbre Square = new(Waveform.Square);
-    public static readonly Timbre Saw = new(Waveform.Saw);
 }
