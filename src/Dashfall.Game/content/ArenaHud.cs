@@ -16,6 +16,8 @@ internal static partial class ArenaHud
     public const float MessageOpenFactor = 0.2f;
     /// <summary>The kill-streak text is drawn at a scale of about 0.2.</summary>
     public const float StreakScale = 0.2f;
+    /// <summary>Where the streak text pops: about ten units up the field from the player, above the fighters it is fighting.</summary>
+    public const float StreakY = 205f;
 
     public static GameObject Build(GameManager gm, TemplateCatalog catalog)
     {
@@ -34,8 +36,10 @@ internal static partial class ArenaHud
         var stick = Prim.Node("Joystick", canvas);
         stick.AddComponent<Joystick>();
 
+        FeelHud.Under(canvas);
         EndPanel(canvas, gm);
         RateWindow(canvas, gm);
+        FeelHud.Over(canvas, catalog);
         return canvas;
     }
 
@@ -94,7 +98,9 @@ internal static partial class ArenaHud
         var text = Ui.Label(panel.gameObject, ObjectNames.ItemUp, 0, 0, "", 32, Prim.Rgb(0xFFD23F), TextAlignment.Center, 500);
         text.transform.localScale = new Vector3(1, 1 / MessageOpenFactor, 1);
 
-        var streak = Ui.Label(canvas, ObjectNames.DoubleKill, 0, 110, "", 64 / StreakScale, Prim.Rgb(0xFFD23F), TextAlignment.Center, 2800);
+        // High over the player, clear of the fighters close round it, and fading as it goes.
+        var streak = Ui.Label(canvas, ObjectNames.DoubleKill, 0, StreakY, "", 64 / StreakScale, Prim.Rgb(0xFFD23F), TextAlignment.Center, 2800);
         streak.transform.localScale = new Vector3(StreakScale, StreakScale, 1);
+        streak.gameObject.AddComponent<StreakFade>();
     }
 }

@@ -40,6 +40,7 @@ internal static class ArenaScene
         var cam = go.AddComponent<Camera>();
         cam.orthographicSize = MatchTuning.CameraSize;
         go.AddComponent<CameraMovement>().speed = MatchTuning.CameraFollowSpeed;
+        go.AddComponent<ViewShake>();
         return go;
     }
 }

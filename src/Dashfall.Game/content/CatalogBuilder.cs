@@ -12,6 +12,7 @@ public static class CatalogBuilder
         catalog.Items.AddRange(ItemBuilder.BuildAll());
         catalog.WeaponSkins.AddRange(WeaponModelBuilder.BuildWeaponSkins());
         catalog.Effects.AddRange(EffectBuilder.BuildAll());
+        catalog.WinConfetti = EffectBuilder.Confetti();
         catalog.BoxAir = BoxBuilder.Build();
         catalog.MapFighterMarker = MapMarkers.Fighter();
         catalog.MapItemMarker = MapMarkers.Item();

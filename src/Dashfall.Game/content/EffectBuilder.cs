@@ -27,6 +27,16 @@ internal static class EffectBuilder
         return root;
     }
 
+    /// <summary>Confetti thrown high round the winner, three pairs of party colours.</summary>
+    public static GameObject Confetti()
+    {
+        var root = Effect("EffectConfetti", 4f);
+        Burst(root, "gold", ParticleShape.Cube, 40, 10f, 2.4f, 0.2f, Rgb(0xFFD23F), Rgb(0xFF4FA3), 360f);
+        Burst(root, "mint", ParticleShape.Cube, 40, 9f, 2.4f, 0.2f, Rgb(0x52D1A3), Rgb(0x3A86FF), 360f);
+        Burst(root, "white", ParticleShape.Cube, 30, 11f, 2.2f, 0.18f, Rgb(0xFFFFFF), Rgb(0xF77F00), 360f);
+        return root;
+    }
+
     private static GameObject ShotgunKill()
     {
         var root = Effect("EffectShotgunKill", 2.5f);

@@ -33,6 +33,7 @@ internal static class FighterBuilder
 
         var skin = Node(FighterParts.Skin, root);
         skin.AddComponent<Animator>();
+        skin.AddComponent<FighterFeel>();
         var body = Node("body", skin);
         body.transform.localScale = S(MatchTuning.FigureScale);
         BuildBody(body, look);

@@ -11,6 +11,8 @@ internal static class FighterExtras
     public const float SlashBarHeight = NameHeight + 0.43f;
     public const float KillerBarHeight = NameHeight + 0.6f;
     public const float BarLength = 1.2f;
+    /// <summary>The holder of the glow and the gauges, the last child.</summary>
+    public const string FeelPart = "feel";
 
     public static void AddOverlays(GameObject root, SkinLook look)
     {
@@ -34,6 +36,7 @@ internal static class FighterExtras
 
         var tag = Node(FighterParts.PlayerName, root);
         tag.AddComponent<NameMoveToHero>();
+        tag.AddComponent<TagClearance>();
         var text = Node("nameText", tag, V(0, NameHeight, 0));
         var mesh = text.AddComponent<TextMesh>();
         mesh.text = look.Name;
@@ -44,6 +47,34 @@ internal static class FighterExtras
 
         var shield = Node(FighterParts.ShieldEffect, root);
         Glow(shield, "bubble", PrimitiveKind.Sphere, V(0, 0.9f * MatchTuning.FigureScale, 0), S(2.1f * MatchTuning.FigureScale), Rgb(0x4EA8DE, 0.35f));
+
+        AddFeel(root);
+    }
+
+    /// <summary>
+    /// What makes the fight read at a glance, after the children the fighter binds: the impostor's
+    /// red pool of light, the player's gauges round the feet (dash cooldown inside the ground
+    /// ring, impostor time outside it) and the arrow the host shows while an armed fighter is out
+    /// of view.
+    /// </summary>
+    private static void AddFeel(GameObject root)
+    {
+        var feel = Node(FeelPart, root);
+        Sprite(feel, "impostorGlow", SpriteShape.Disc, V(0, 0.02f, 0), 3.4f, Color.Clear, 0).AddComponent<ImpostorGlow>();
+        Gauge(feel, "dashGauge", GaugeKind.Dash, false, 1.55f, 0.8f, Rgb(0x9BF6FF));
+        Gauge(feel, "impostorTrack", GaugeKind.Impostor, true, 2.75f, 0.84f, Rgb(0x14141C, 0.55f));
+        Gauge(feel, "impostorClock", GaugeKind.Impostor, false, 2.75f, 0.84f, Rgb(0xFF2E3F));
+        root.AddComponent<EdgePointer>();
+    }
+
+    private static void Gauge(GameObject feel, string name, GaugeKind kind, bool track, float size, float thickness, Color color)
+    {
+        var go = Sprite(feel, name, SpriteShape.Ring, V(0, 0.05f, 0), size, Color.Clear, track ? 4 : 5);
+        go.GetComponent<SpriteRenderer>()!.thickness = thickness;
+        var gauge = go.AddComponent<FootGauge>();
+        gauge.kind = kind;
+        gauge.track = track;
+        gauge.color = color;
     }
 
     /// <summary>

@@ -9,7 +9,13 @@ namespace Dashfall.Game;
 /// </summary>
 internal static class MapMarkers
 {
-    public static GameObject Fighter() => Marker("markerFighter", ImageShape.Circle, 1.3f, Prim.Rgb(0xFF5A5F));
+    /// <summary>A fighter's dot: calm light blue, red and pulsing while that fighter is armed.</summary>
+    public static GameObject Fighter()
+    {
+        var marker = Marker("markerFighter", ImageShape.Circle, 1.3f, Color.White);
+        marker.Require<Image>().color = marker.AddComponent<MapMarkerLook>().calm;
+        return marker;
+    }
 
     public static GameObject Item() => Marker("markerItem", ImageShape.Rect, 1.1f, Prim.Rgb(0xFFD23F));
 

@@ -18,6 +18,8 @@ public sealed class TemplateCatalog
     public GameObject BoxAir { get; set; } = new("BoxAir");
     public GameObject MapFighterMarker { get; set; } = new("markerFighter");
     public GameObject MapItemMarker { get; set; } = new("markerItem");
+    /// <summary>The burst at the winner's feet.</summary>
+    public GameObject WinConfetti { get; set; } = new("EffectConfetti");
 
     /// <summary>Gives a match controller the shared lists.</summary>
     public void ApplyTo(GameManager gm)

@@ -34,6 +34,7 @@ public sealed partial class Controll
         victim.YouGotKilled();
         timerHoldTarget = -1;
         ShowWeapon(world, victimPosition);
+        MatchMoments.Kill(world, this, victim);
     }
 
     private void ShowStreak(World world)
@@ -83,6 +84,7 @@ public sealed partial class Controll
         stunTimer = StunSeconds;
         animator.SetBool(AnimFlags.Stun, true);
         PlayerMoveAnimator.SetBool(AnimFlags.Move, false);
+        MatchMoments.Push(world, fromPlayer, this);
     }
 
     /// <summary>Takes this fighter off the field: booked on the standings, hidden, stripped of its body.</summary>

@@ -93,7 +93,7 @@ public class SkinPreviewTests
         var t = f.Preview().transform;
         var names = new List<string>();
         for (int i = 0; i < t.childCount; i++) names.Add(t.GetChild(i).name);
-        Assert.Equal([FighterParts.Skin, FighterParts.EffectSpeed, FighterParts.EffectSlash, FighterParts.ShieldEffect], names);
+        Assert.Equal([FighterParts.Skin, FighterParts.EffectSpeed, FighterParts.EffectSlash, FighterParts.ShieldEffect, FighterExtras.FeelPart], names);
         Assert.Equal(f.PositionOf(ObjectNames.SkinPlace), t.position);
         // The removal waits for the end of the frame, so the fighter's start still saw every part.
         Assert.Equal(FighterTemplate.PartNames, f.Preview().GetComponent<PartsProbe>()!.foundAtStart);

@@ -25,6 +25,7 @@ internal static class FighterTemplate
 
         var skin = Child(root, FighterParts.Skin);
         skin.AddComponent<Animator>();
+        skin.AddComponent<FighterFeel>();
         var hand = Child(Child(skin, "body"), "hand");
         var weapon = Child(hand, "weapon");
         weapon.AddComponent<OneShotAnimation>();
@@ -38,10 +39,12 @@ internal static class FighterTemplate
         Child(root, FighterParts.WayCircle);
         var tag = Child(root, FighterParts.PlayerName);
         tag.AddComponent<NameMoveToHero>();
+        tag.AddComponent<TagClearance>();
         Child(tag, "label").AddComponent<TextMesh>();
         Child(Child(root, FighterParts.RefreshSlash), "bar").AddComponent<RefreshSlash>();
         Child(Child(root, FighterParts.RefreshKiller), "bar").AddComponent<RefreshKiller>();
         Child(root, FighterParts.ShieldEffect);
+        Child(root, FighterExtras.FeelPart);
         return root;
     }
 
@@ -50,7 +53,7 @@ internal static class FighterTemplate
     [
         FighterParts.Skin, FighterParts.DeadAnim, FighterParts.DownCircle, FighterParts.EffectSpeed, FighterParts.EffectSlash,
         FighterParts.WayCircle, FighterParts.PlayerName, FighterParts.RefreshSlash, FighterParts.RefreshKiller,
-        FighterParts.ShieldEffect,
+        FighterParts.ShieldEffect, FighterExtras.FeelPart,
     ];
 
     private static GameObject Child(GameObject parent, string childName)

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Dashfall.Engine;
+
+namespace Dashfall.Game;
+
+/// <summary>
+/// The player's win: once the player's fighter is the last one standing, a burst of confetti
+/// goes up around it, while the follow camera keeps it in the middle of the view, and confetti
+/// rains over the screen through the end panel. The component's children are the confetti pieces
+/// of the rain, waiting out of view.
+/// </summary>
+public sealed class WinMoment : Behaviour
+{
+    /// <summary>The burst made at the winner's feet.</summary>
+    public GameObject? burst;
+    public float rainSeconds = 4.5f;
+    /// <summary>The rain's pieces fall from above this height, in reference pixels from the centre.</summary>
+    public float top = 400f;
+    public float fallSpeed = 260f;
+
+    private Image[] _pieces = [];
+    private Vector2[] _sizes = [];
+    private float _since = -1;
+
+    public bool HasFired => _since >= 0;
+
+    public override void Start()
+    {
+        int n = transform.childCount;
+        _pieces = new Image[n];
+        _sizes = new Vector2[n];
+        for (int i = 0; i < n; i++)
+        {
+            _pieces[i] = transform.GetChild(i).gameObject.Require<Image>();
+            _sizes[i] = _pieces[i].size;
+            _pieces[i].transform.localPosition = new Vector3(0, 9999, 0);
+        }
+    }
+
+    public override void Update()
+    {
+        var world = World!;
+        if (!HasFired)
+        {
+            if (PlayerWon(world)) Fire(world);
+            return;
+        }
+        _since += world.Time.deltaTime;
+        Rain(_since);
+    }
+
+    private static bool PlayerWon(World world)
+    {
+        var gm = world.Match();
+        var player = gm.PlayerCharacter;
+        return gm.GameStarted && gm.CountPlayers < 2 && player.IsAlive() && player!.tag != Tags.Untagged;
+    }
+
+    private void Fire(World world)
+    {
+        _since = 0;
+        var player = world.Match().PlayerCharacter!;
+        if (burst != null) world.Instantiate(burst, player.transform.position, Quaternion.Identity);
+        Rain(0);
+    }
+
+    /// <summary>Every piece falls on its own lane, late start, sway and flutter, all from its index alone.</summary>
+    private void Rain(float t)
+    {
+        for (int i = 0; i < _pieces.Length; i++)
+        {
+            var piece = _pieces[i];
+            float lane = Hash(i, 1), delay = Hash(i, 2) * 1.2f, sway = Hash(i, 3), speed = 0.75f + 0.5f * Hash(i, 4);
+            float life = t - delay;
+            if (life < 0 || t > rainSeconds + delay)
+            {
+                piece.transform.localPosition = new Vector3(0, 9999, 0);
+                continue;
+            }
+            float x = (lane - 0.5f) * Canvas.ReferenceWidth * 1.1f + MathF.Sin(life * (2f + 2f * sway) + i) * 40f;
+            float y = top - life * fallSpeed * speed;
+            piece.transform.localPosition = new Vector3(x, y, 0);
+            // Turning over as it falls: the piece looks thinner, then full again.
+            float flutter = MathF.Abs(MathF.Cos(life * (5f + 4f * sway) + i));
+            piece.size = new Vector2(_sizes[i].X * (0.2f + 0.8f * flutter), _sizes[i].Y);
+            float fade = Math.Clamp((rainSeconds + delay - t) / 0.6f, 0f, 1f);
+            piece.color = piece.color.WithAlpha(fade);
+        }
+    }
+
+    /// <summary>A number in [0, 1) that depends only on the piece and the salt.</summary>
+    private static float Hash(int i, int salt)
+    {
+        uint h = (uint)(i * 374761393 + salt * 668265263);
+        h = (h ^ (h >> 13)) * 1274126177u;
+        h ^= h >> 16;
+        return (h & 0xFFFFFF) / (float)0x1000000;
+    }
+}
