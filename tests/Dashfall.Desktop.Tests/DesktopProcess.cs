@@ -18,8 +18,14 @@ public static class DesktopProcess
         return null;
     }
 
-    /// <summary>Runs <c>dotnet Dashfall.dll args</c>, under xvfb-run when <paramref name="xvfbRun"/> is given.</summary>
-    public static ProcessResult Run(IEnumerable<string> args, string? xvfbRun = null, IDictionary<string, string?>? env = null, int timeoutMs = 120_000)
+    public const string Screen = "-screen 0 1280x720x24";
+
+    /// <summary>
+    /// Runs <c>dotnet Dashfall.dll args</c>, under xvfb-run when <paramref name="xvfbRun"/> is given,
+    /// on a virtual screen made with the X server options <paramref name="screen"/>.
+    /// </summary>
+    public static ProcessResult Run(IEnumerable<string> args, string? xvfbRun = null, IDictionary<string, string?>? env = null,
+        int timeoutMs = 120_000, string screen = Screen)
     {
         var psi = new ProcessStartInfo(xvfbRun ?? "dotnet")
         {
@@ -29,7 +35,7 @@ public static class DesktopProcess
         };
         if (xvfbRun != null)
         {
-            foreach (var a in (string[])["-a", "-s", "-screen 0 1280x720x24", "dotnet"]) psi.ArgumentList.Add(a);
+            foreach (var a in (string[])["-a", "-s", screen, "dotnet"]) psi.ArgumentList.Add(a);
         }
         psi.ArgumentList.Add(ProgramDll);
         foreach (var a in args) psi.ArgumentList.Add(a);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Dashfall.Engine;
 using Raylib_cs;
 
@@ -35,7 +36,7 @@ public sealed class InputBridge
             }
         }
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
-            if (!blocked && c >= 32 && c <= 0x10FFFF && (c < 0xD800 || c > 0xDFFF)) world.Input.Type(char.ConvertFromUtf32(c));
+            if (!blocked && Rune.TryCreate(c, out var letter)) world.Input.Type(letter.ToString());
         if (!blocked)
             for (int i = 0; i < backspaces; i++) world.Input.PressBackspace();
 

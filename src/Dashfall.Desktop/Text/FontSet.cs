@@ -1,4 +1,3 @@
-using System.Text;
 using Dashfall.Engine;
 using Raylib_cs;
 
@@ -21,7 +20,7 @@ public sealed class FontSet : IDisposable
     // Letters that came with texts, beyond the ranges baked from the start.
     private readonly SortedSet<int> _extra = [];
     private readonly HashSet<int> _missing = [];
-    // A text seen before, mapped to its NFC form (or to itself when it already was NFC).
+    // A text seen before, mapped to its drawn form (or to itself when it already was that).
     private readonly Dictionary<string, string> _known = new(StringComparer.Ordinal);
     private string? _fallbackPath;
     private bool _fallbackSearched;
@@ -57,12 +56,12 @@ public sealed class FontSet : IDisposable
     public bool IsDefault => _isDefault;
     public int BakedCount => _codepoints.Count;
 
-    /// <summary>The text as it should be drawn (NFC); notes letters that are not baked yet.</summary>
+    /// <summary>The text as it should be drawn (cleaned and composed); notes letters that are not baked yet.</summary>
     public string Prepare(string text)
     {
         if (_known.TryGetValue(text, out var nfc)) return nfc;
         if (_known.Count > ForgetAfter) _known.Clear();
-        nfc = text.IsNormalized(NormalizationForm.FormC) ? text : text.Normalize(NormalizationForm.FormC);
+        nfc = SafeText.Clean(text);
         _known[text] = nfc;
         if (_isDefault) return nfc;
         foreach (var rune in nfc.EnumerateRunes())

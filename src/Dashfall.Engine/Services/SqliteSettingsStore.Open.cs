@@ -108,7 +108,7 @@ public sealed partial class SqliteSettingsStore
             while (r.Read()) _ints[r.GetString(0)] = r.GetInt32(1);
         cmd.CommandText = "SELECT key, value FROM strings";
         using (var r = cmd.ExecuteReader())
-            while (r.Read()) _strings[r.GetString(0)] = r.GetString(1);
+            while (r.Read()) _strings[r.GetString(0)] = SafeText.Clean(r.GetString(1));
     }
 
     private void PrepareWrites()
