@@ -25,9 +25,9 @@ public static class Program
             Console.Error.WriteLine(DesktopOptions.Usage);
             return 2;
         }
-        if (!X11Display.CanOpen())
+        if (DisplayCheck.Problem() is { } noWindow)
         {
-            Console.Error.WriteLine("Dashfall: no display to open a window on (is DISPLAY set? for a virtual screen use xvfb-run)");
+            Console.Error.WriteLine($"Dashfall: {noWindow}");
             return 1;
         }
 

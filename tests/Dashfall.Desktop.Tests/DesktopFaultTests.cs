@@ -33,4 +33,22 @@ public sealed class DesktopFaultTests : IDisposable
 
         Assert.True(r.ExitCode == 0, $"exit code {r.ExitCode}\n{r.Stdout}\n{r.Stderr}");
     }
+
+    [SkippableTheory]
+    [InlineData("-screen 0 1280x720x24 -extension GLX", null)]
+    [InlineData("-screen 0 1280x720x8", null)]
+    [InlineData("-screen 0 1280x720x24", "3.0")]
+    public void A_display_without_the_OpenGL_the_game_draws_with_is_named_in_one_line_and_exit_code_1(string screen, string? glVersion)
+    {
+        var xvfb = XvfbRun();
+
+        var r = DesktopProcess.Run(["--scene", "demo", "--frames", "5"], xvfb,
+            new Dictionary<string, string?> { ["MESA_GL_VERSION_OVERRIDE"] = glVersion }, screen: screen);
+
+        Assert.True(r.ExitCode == 1, $"exit code {r.ExitCode}\n{r.Stdout}\n{r.Stderr}");
+        var said = r.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(said);
+        Assert.StartsWith("Dashfall: ", said[0]);
+        Assert.Contains("OpenGL", said[0]);
+    }
 }
