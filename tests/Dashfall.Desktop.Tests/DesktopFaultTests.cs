@@ -46,9 +46,83 @@ public sealed class DesktopFaultTests : IDisposable
             new Dictionary<string, string?> { ["MESA_GL_VERSION_OVERRIDE"] = glVersion }, screen: screen);
 
         Assert.True(r.ExitCode == 1, $"exit code {r.ExitCode}\n{r.Stdout}\n{r.Stderr}");
-        var said = r.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        // xvfb-run itself sometimes complains on the way out; that is not the program speaking.
+        var said = r.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries).Where(l => !l.StartsWith("xvfb-run:", StringComparison.Ordinal)).ToList();
         Assert.Single(said);
         Assert.StartsWith("Dashfall: ", said[0]);
         Assert.Contains("OpenGL", said[0]);
+    }
+
+    /// <summary>A fontconfig of our own that lists only the fonts put in its folder.</summary>
+    private Dictionary<string, string?> FontsOnly(params (string Name, byte[] Data)[] fonts)
+    {
+        var folder = Directory.CreateDirectory(Path.Combine(_dir, "fonts")).FullName;
+        foreach (var (name, data) in fonts) File.WriteAllBytes(Path.Combine(folder, name), data);
+        var config = Path.Combine(_dir, "fonts.conf");
+        File.WriteAllText(config, $"""
+            <?xml version="1.0"?>
+            <!DOCTYPE fontconfig SYSTEM "fonts.dtd">
+            <fontconfig><dir>{folder}</dir><cachedir>{Path.Combine(_dir, "font-cache")}</cachedir></fontconfig>
+            """);
+        return new Dictionary<string, string?> { ["FONTCONFIG_FILE"] = config };
+    }
+
+    private string Shot => Path.Combine(_dir, "shot.png");
+
+    private ProcessResult RunMenu(string xvfb, Dictionary<string, string?> env) =>
+        DesktopProcess.Run(["--scene", SceneNames.MainMenu, "--frames", "20", "--save", SavePath, "--screenshot", Shot], xvfb, env);
+
+    [SkippableTheory]
+    [InlineData("glyph places far past the glyph table")]
+    [InlineData("a glyph made of itself")]
+    public void A_damaged_font_that_fontconfig_still_lists_is_left_out_for_the_next(string damage)
+    {
+        var xvfb = XvfbRun();
+        Skip.IfNot(File.Exists(FontBytes.DejaVuSans), $"{FontBytes.DejaVuSans} is not installed");
+        var bold = FontBytes.Read(Path.Combine(Path.GetDirectoryName(FontBytes.DejaVuSans)!, "DejaVuSans-Bold.ttf"));
+        FontDamage.Apply(bold, damage);
+        // The bold face is the one the game likes best, so it is tried first.
+        var env = FontsOnly(("DejaVuSans-Bold.ttf", bold.Data), ("DejaVuSans.ttf", File.ReadAllBytes(FontBytes.DejaVuSans)));
+
+        var r = RunMenu(xvfb, env);
+
+        Assert.True(r.ExitCode == 0, $"exit code {r.ExitCode}\n{r.Stdout}\n{r.Stderr}");
+        Assert.Contains("DejaVuSans-Bold.ttf has a glyph", r.Stderr);
+        Assert.DoesNotContain("built-in font", r.Stderr);
+        Assert.True(File.Exists(Shot));
+    }
+
+    [SkippableFact]
+    public void With_no_font_at_all_the_game_draws_with_the_built_in_one()
+    {
+        var xvfb = XvfbRun();
+
+        var r = RunMenu(xvfb, FontsOnly());
+
+        Assert.True(r.ExitCode == 0, $"exit code {r.ExitCode}\n{r.Stdout}\n{r.Stderr}");
+        Assert.Contains("built-in font", r.Stderr);
+        Assert.True(File.Exists(Shot));
+    }
+
+    [SkippableFact]
+    public void With_no_sound_device_the_game_runs_silent()
+    {
+        var xvfb = XvfbRun();
+        // An ALSA whose only device is a card that is not there, and no sound server to fall back on.
+        var alsa = Path.Combine(_dir, "asound-none.conf");
+        File.WriteAllText(alsa, "</usr/share/alsa/alsa.conf>\npcm.!default { type hw card 99 }\nctl.!default { type hw card 99 }\n");
+        var env = new Dictionary<string, string?>
+        {
+            ["ALSA_CONFIG_PATH"] = alsa,
+            ["PULSE_SERVER"] = Path.Combine(_dir, "no-pulse"),
+            ["PIPEWIRE_REMOTE"] = Path.Combine(_dir, "no-pipewire"),
+            ["JACK_NO_START_SERVER"] = "1",
+        };
+
+        var r = RunMenu(xvfb, env);
+
+        Assert.True(r.ExitCode == 0, $"exit code {r.ExitCode}\n{r.Stdout}\n{r.Stderr}");
+        Assert.Contains("no sound device", r.Stderr);
+        Assert.Contains("frame time over 20 frames", r.Stdout);
     }
 }

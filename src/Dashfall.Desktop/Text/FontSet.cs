@@ -33,13 +33,20 @@ public sealed class FontSet : IDisposable
         var ranges = StartRanges;
         for (int i = 0; i + 1 < ranges.Length; i += 2)
             for (int c = ranges[i]; c <= ranges[i + 1]; c++) _codepoints.Add(c);
-        _path = FontLocator.Find();
-        if (_path == null)
+        foreach (var path in FontLocator.Candidates())
         {
-            _log.Warning("no font with Latin, Cyrillic and Vietnamese letters found (fontconfig); using the built-in font, which shows only Western letters");
-            UseDefault();
+            if (!Usable(path)) continue;
+            if (Load(path, _codepoints) is not { } font)
+            {
+                _log.Warning($"could not load the font {path}; trying the next one");
+                continue;
+            }
+            _path = path;
+            Font = font;
+            return;
         }
-        else Bake();
+        _log.Warning("no usable font with Latin, Cyrillic and Vietnamese letters found (fontconfig); using the built-in font, which shows only Western letters");
+        UseDefault();
     }
 
     /// <summary>Letters baked from the start, as first-last pairs: Latin with its extensions and Vietnamese, Greek, Cyrillic, Arabic, punctuation.</summary>
@@ -122,7 +129,12 @@ public sealed class FontSet : IDisposable
             _fallbackSearched = true;
             int first = 0;
             foreach (int cp in _missing) { first = cp; break; }
-            _fallbackPath = FontLocator.FindFor(first, _path!);
+            foreach (var path in FontLocator.CandidatesFor(first, _path!))
+            {
+                if (!Usable(path)) continue;
+                _fallbackPath = path;
+                break;
+            }
             if (_fallbackPath == null) _log.Warning($"no font on this system has the letter U+{first:X4}; such letters stay blank");
         }
         if (_fallbackPath == null) return;
@@ -130,6 +142,14 @@ public sealed class FontSet : IDisposable
         if (HasFallback) Raylib.UnloadFont(Fallback);
         Fallback = fb;
         HasFallback = true;
+    }
+
+    /// <summary>A damaged font file would take the whole process down inside the window library, so it is read first.</summary>
+    private bool Usable(string path)
+    {
+        if (FontFileCheck.Problem(path) is not { } problem) return true;
+        _log.Warning($"the font {path} {problem}; it is left out");
+        return false;
     }
 
     private static Font? Load(string path, ICollection<int> codepoints)
