@@ -1,3 +1,4 @@
+using System.Reflection;
 using Dashfall.Engine;
 using Dashfall.Game;
 
@@ -19,11 +20,21 @@ public static class Program
             Console.Out.WriteLine(DesktopOptions.Usage);
             return 0;
         }
+        if (options.Version)
+        {
+            Console.Out.WriteLine($"Dashfall {GameVersion()}");
+            return 0;
+        }
         if (options.Scene is { } scene && !KnownScenes(out var names).Contains(scene))
         {
             Console.Error.WriteLine($"Dashfall: there is no scene \"{scene}\"; the scenes are: {string.Join(", ", names)}");
             Console.Error.WriteLine(DesktopOptions.Usage);
             return 2;
+        }
+        if (options.ScreenshotPath is { } shot && Screenshot.CheckTarget(shot) is { } unwritable)
+        {
+            Console.Error.WriteLine($"Dashfall: cannot save the screenshot to {shot}: {unwritable}");
+            return 1;
         }
         if (DisplayCheck.Problem() is { } noWindow)
         {
@@ -53,6 +64,14 @@ public static class Program
         {
             (store as IDisposable)?.Dispose();
         }
+    }
+
+    /// <summary>The version the build stamped on the program, with the short source revision when the build knew it.</summary>
+    private static string GameVersion()
+    {
+        var stamped = typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
+        int plus = stamped.IndexOf('+');
+        return plus < 0 || stamped.Length <= plus + 8 ? stamped : stamped[..(plus + 8)];
     }
 
     private static void RegisterScenes(World world)

@@ -125,4 +125,44 @@ public sealed class DesktopFaultTests : IDisposable
         Assert.Contains("no sound device", r.Stderr);
         Assert.Contains("frame time over 20 frames", r.Stdout);
     }
+
+    [SkippableFact]
+    public void A_screenshot_that_cannot_be_written_at_the_end_is_said_and_the_exit_code_is_1()
+    {
+        var xvfb = XvfbRun();
+        var folder = Path.Combine(_dir, "shots");
+        var shot = Path.Combine(folder, "end.png");
+
+        // Once the run has made the folder, it becomes a file: nothing can be saved in it any more.
+        var r = DesktopProcess.Run(["--scene", "demo", "--frames", "120", "--screenshot", shot], xvfb, whileRunning: () =>
+        {
+            var waited = System.Diagnostics.Stopwatch.StartNew();
+            while (!Directory.Exists(folder) && waited.Elapsed < TimeSpan.FromSeconds(30)) Thread.Sleep(5);
+            Directory.Delete(folder, recursive: true);
+            File.WriteAllText(folder, "");
+        });
+
+        Assert.True(r.ExitCode == 1, $"exit code {r.ExitCode}\n{r.Stdout}\n{r.Stderr}");
+        Assert.Contains($"Dashfall: could not save the screenshot to {shot}", r.Stderr);
+        Assert.DoesNotContain("Unhandled", r.Stderr);
+    }
+
+    [SkippableFact]
+    public void A_run_of_the_most_frames_there_can_be_starts_and_closes_cleanly()
+    {
+        var xvfb = XvfbRun();
+
+        var r = DesktopProcess.RunScript("""
+            dotnet "$DASHFALL_DLL" --scene demo --frames 2147483647 &
+            program=$!
+            if await_window $program >/dev/null; then
+                sleep 1
+                kill -TERM $program
+            fi
+            wait $program
+            """, xvfb);
+
+        Assert.True(r.ExitCode == 0, $"exit code {r.ExitCode}\n{r.Stdout}\n{r.Stderr}");
+        Assert.Matches(@"frame time over \d+ frames", r.Stdout);
+    }
 }

@@ -22,23 +22,55 @@ public static class DesktopProcess
 
     /// <summary>
     /// Runs <c>dotnet Dashfall.dll args</c>, under xvfb-run when <paramref name="xvfbRun"/> is given,
-    /// on a virtual screen made with the X server options <paramref name="screen"/>.
+    /// on a virtual screen made with the X server options <paramref name="screen"/>;
+    /// <paramref name="whileRunning"/> is done on this thread once the program has started.
     /// </summary>
     public static ProcessResult Run(IEnumerable<string> args, string? xvfbRun = null, IDictionary<string, string?>? env = null,
-        int timeoutMs = 120_000, string screen = Screen)
+        int timeoutMs = 120_000, string screen = Screen, Action? whileRunning = null)
     {
-        var psi = new ProcessStartInfo(xvfbRun ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
+        var psi = new ProcessStartInfo(xvfbRun ?? "dotnet");
         if (xvfbRun != null)
         {
             foreach (var a in (string[])["-a", "-s", screen, "dotnet"]) psi.ArgumentList.Add(a);
         }
         psi.ArgumentList.Add(ProgramDll);
         foreach (var a in args) psi.ArgumentList.Add(a);
+        return Finish(psi, env, timeoutMs, whileRunning);
+    }
+
+    /// <summary>
+    /// Bash functions for <see cref="RunScript"/>: <c>await_window PID</c> prints the program's
+    /// window once it is up, and fails at once if the program ends first.
+    /// </summary>
+    private const string ScriptTools = """
+        await_window() {
+            for _ in $(seq 600); do
+                xdotool search --name '^Dashfall$' 2>/dev/null | head -n 1 | grep . && return 0
+                kill -0 "$1" 2>/dev/null || return 1
+                sleep 0.1
+            done
+            return 1
+        }
+
+        """;
+
+    /// <summary>
+    /// Runs a bash script on a virtual screen, for a program that must be worked while it runs
+    /// (by xdotool, say); the script starts the program as <c>dotnet "$DASHFALL_DLL"</c>.
+    /// </summary>
+    public static ProcessResult RunScript(string script, string xvfbRun, IDictionary<string, string?>? env = null, int timeoutMs = 120_000)
+    {
+        var psi = new ProcessStartInfo(xvfbRun);
+        foreach (var a in (string[])["-a", "-s", Screen, "bash", "-euc", ScriptTools + script]) psi.ArgumentList.Add(a);
+        psi.Environment["DASHFALL_DLL"] = ProgramDll;
+        return Finish(psi, env, timeoutMs, null);
+    }
+
+    private static ProcessResult Finish(ProcessStartInfo psi, IDictionary<string, string?>? env, int timeoutMs, Action? whileRunning)
+    {
+        psi.RedirectStandardOutput = true;
+        psi.RedirectStandardError = true;
+        psi.UseShellExecute = false;
         if (env != null)
             foreach (var (k, v) in env)
             {
@@ -48,6 +80,15 @@ public static class DesktopProcess
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
+        try
+        {
+            whileRunning?.Invoke();
+        }
+        catch
+        {
+            p.Kill(entireProcessTree: true);
+            throw;
+        }
         if (!p.WaitForExit(timeoutMs))
         {
             p.Kill(entireProcessTree: true);

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Dashfall.Engine;
 using Dashfall.Game;
 using Raylib_cs;
@@ -17,6 +18,8 @@ public sealed class DesktopHost
     private readonly SimulatedAdProvider _ads;
     private readonly ILog _log;
     private bool _paused;
+    // Set from the signal handler's thread; read by the loop.
+    private volatile bool _closeAsked;
 
     public DesktopHost(DesktopOptions options, World world, SimulatedAdProvider ads, ILog log)
     {
@@ -28,6 +31,9 @@ public sealed class DesktopHost
 
     public int Run()
     {
+        // Ctrl+C in the terminal or a polite kill closes the game as its window's close button does.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, AskToClose);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, AskToClose);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(1280, 720, "Dashfall");
@@ -50,6 +56,12 @@ public sealed class DesktopHost
         }
     }
 
+    private void AskToClose(PosixSignalContext signal)
+    {
+        signal.Cancel = true;
+        _closeAsked = true;
+    }
+
     private int Loop()
     {
         using var fonts = new FontSet(_log);
@@ -65,11 +77,12 @@ public sealed class DesktopHost
         var stats = new FrameStats(frames);
         var clock = Stopwatch.StartNew();
         double last = 0;
+        int exitCode = 0;
 
         for (int frame = 1; ; frame++)
         {
             bool lastFrame = frames > 0 && frame >= frames;
-            bool closing = Raylib.WindowShouldClose();
+            bool closing = Raylib.WindowShouldClose() || _closeAsked;
             fonts.ApplyPending();
             var space = CanvasSpace.OfWindow();
 
@@ -99,7 +112,7 @@ public sealed class DesktopHost
             ui.Draw(_world, space);
             overlay.Draw(space);
             if (_paused) DrawPause(text, space);
-            if ((lastFrame || closing) && _options.ScreenshotPath is { } shot) Console.Out.WriteLine(Screenshot.Take(shot));
+            if ((lastFrame || closing) && _options.ScreenshotPath is { } shot) exitCode = SaveScreenshot(shot);
             Raylib.EndDrawing();
 
             double now = clock.Elapsed.TotalMilliseconds;
@@ -108,7 +121,19 @@ public sealed class DesktopHost
             if (lastFrame || closing) break;
         }
         if (frames > 0) Console.Out.WriteLine(stats.Summary());
-        return 0;
+        return exitCode;
+    }
+
+    /// <summary>A run asked for a picture has failed when the picture is not there: exit code 1.</summary>
+    private static int SaveScreenshot(string path)
+    {
+        if (Screenshot.Take(path, out var report))
+        {
+            Console.Out.WriteLine(report);
+            return 0;
+        }
+        Console.Error.WriteLine($"Dashfall: {report}");
+        return 1;
     }
 
     private static void DrawPause(TextDrawer text, CanvasSpace space)
