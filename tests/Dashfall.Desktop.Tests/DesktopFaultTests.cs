@@ -46,8 +46,7 @@ public sealed class DesktopFaultTests : IDisposable
             new Dictionary<string, string?> { ["MESA_GL_VERSION_OVERRIDE"] = glVersion }, screen: screen);
 
         Assert.True(r.ExitCode == 1, $"exit code {r.ExitCode}\n{r.Stdout}\n{r.Stderr}");
-        // xvfb-run itself sometimes complains on the way out; that is not the program speaking.
-        var said = r.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries).Where(l => !l.StartsWith("xvfb-run:", StringComparison.Ordinal)).ToList();
+        var said = r.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Single(said);
         Assert.StartsWith("Dashfall: ", said[0]);
         Assert.Contains("OpenGL", said[0]);

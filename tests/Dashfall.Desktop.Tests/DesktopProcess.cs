@@ -20,6 +20,10 @@ public static class DesktopProcess
 
     public const string Screen = "-screen 0 1280x720x24";
 
+    // An X server that loses its last client resets and signals xvfb-run, which, caught in its
+    // clean-up at that moment, fails with exit code 5 and leaves the server running.
+    private const string NoReset = " -noreset";
+
     /// <summary>
     /// Runs <c>dotnet Dashfall.dll args</c>, under xvfb-run when <paramref name="xvfbRun"/> is given,
     /// on a virtual screen made with the X server options <paramref name="screen"/>;
@@ -31,7 +35,7 @@ public static class DesktopProcess
         var psi = new ProcessStartInfo(xvfbRun ?? "dotnet");
         if (xvfbRun != null)
         {
-            foreach (var a in (string[])["-a", "-s", screen, "dotnet"]) psi.ArgumentList.Add(a);
+            foreach (var a in (string[])["-a", "-s", screen + NoReset, "dotnet"]) psi.ArgumentList.Add(a);
         }
         psi.ArgumentList.Add(ProgramDll);
         foreach (var a in args) psi.ArgumentList.Add(a);
@@ -61,7 +65,7 @@ public static class DesktopProcess
     public static ProcessResult RunScript(string script, string xvfbRun, IDictionary<string, string?>? env = null, int timeoutMs = 120_000)
     {
         var psi = new ProcessStartInfo(xvfbRun);
-        foreach (var a in (string[])["-a", "-s", Screen, "bash", "-euc", ScriptTools + script]) psi.ArgumentList.Add(a);
+        foreach (var a in (string[])["-a", "-s", Screen + NoReset, "bash", "-euc", ScriptTools + script]) psi.ArgumentList.Add(a);
         psi.Environment["DASHFALL_DLL"] = ProgramDll;
         return Finish(psi, env, timeoutMs, null);
     }
