@@ -34,6 +34,27 @@ public sealed class DesktopFaultTests : IDisposable
         Assert.True(r.ExitCode == 0, $"exit code {r.ExitCode}\n{r.Stdout}\n{r.Stderr}");
     }
 
+    [SkippableFact]
+    public void Noncharacters_typed_into_the_window_with_no_field_focused_are_dropped()
+    {
+        var xvfb = XvfbRun();
+
+        var r = DesktopProcess.RunScript($"""
+            dotnet "$DASHFALL_DLL" --scene {SceneNames.MainMenu} --save "{SavePath}" --screenshot "{Shot}" &
+            program=$!
+            window=$(await_window $program)
+            sleep 1
+            xdotool windowfocus --sync $window type "a\uFFFE\uFDD0b"
+            sleep 0.5
+            kill -0 $program
+            kill -TERM $program
+            wait $program
+            """, xvfb, new Dictionary<string, string?> { ["LC_ALL"] = "C.UTF-8" });
+
+        Assert.True(r.ExitCode == 0, $"exit code {r.ExitCode}\n{r.Stdout}\n{r.Stderr}");
+        Assert.True(File.Exists(Shot));
+    }
+
     [SkippableTheory]
     [InlineData("-screen 0 1280x720x24 -extension GLX", null)]
     [InlineData("-screen 0 1280x720x8", null)]
@@ -163,5 +184,70 @@ public sealed class DesktopFaultTests : IDisposable
 
         Assert.True(r.ExitCode == 0, $"exit code {r.ExitCode}\n{r.Stdout}\n{r.Stderr}");
         Assert.Matches(@"frame time over \d+ frames", r.Stdout);
+    }
+
+    /// <summary>The width and height a PNG file says it has.</summary>
+    private static (int Width, int Height) PictureSize(string png)
+    {
+        var b = File.ReadAllBytes(png);
+        return (b[16] << 24 | b[17] << 16 | b[18] << 8 | b[19], b[20] << 24 | b[21] << 16 | b[22] << 8 | b[23]);
+    }
+
+    [SkippableFact]
+    public void A_window_made_tiny_resized_and_toggled_to_full_screen_again_and_again_plays_on()
+    {
+        var xvfb = XvfbRun();
+
+        var r = DesktopProcess.RunScript($"""
+            dotnet "$DASHFALL_DLL" --scene 1 --autoplay --seed 3 --save "{SavePath}" --screenshot "{Shot}" &
+            program=$!
+            window=$(await_window $program)
+            for round in 1 2 3; do
+                for size in "1 1" "3 500" "1500 2" "200 100"; do
+                    xdotool windowsize $window $size
+                    sleep 0.2
+                done
+                for _ in 1 2 3; do
+                    xdotool windowfocus --sync $window key F11
+                    sleep 0.15
+                done
+                xdotool windowsize $window 1024 700
+                sleep 0.2
+            done
+            # Three presses per round leave it in full screen; one more leaves that, then a last size.
+            xdotool windowfocus --sync $window key F11
+            sleep 0.3
+            xdotool windowsize $window 1024 700
+            sleep 0.5
+            kill -0 $program
+            kill -TERM $program
+            wait $program
+            """, xvfb);
+
+        Assert.True(r.ExitCode == 0, $"exit code {r.ExitCode}\n{r.Stdout}\n{r.Stderr}");
+        Assert.Equal((1024, 700), PictureSize(Shot));
+        Assert.DoesNotMatch("(?m)^error: ", r.Stderr);
+    }
+
+    [SkippableFact]
+    public void Two_presses_of_F11_in_one_frame_leave_the_window_as_it_was()
+    {
+        var xvfb = XvfbRun();
+
+        // A few milliseconds apart, as no hand could, yet far inside one frame; Esc between them,
+        // as the window library drops a second press of a key at the very same moment.
+        var r = DesktopProcess.RunScript($"""
+            dotnet "$DASHFALL_DLL" --scene demo --screenshot "{Shot}" &
+            program=$!
+            window=$(await_window $program)
+            sleep 1
+            xdotool windowfocus --sync $window key --delay 2 F11 Escape F11 Escape
+            sleep 0.5
+            kill -TERM $program
+            wait $program
+            """, xvfb, screen: "-screen 0 1600x900x24");
+
+        Assert.True(r.ExitCode == 0, $"exit code {r.ExitCode}\n{r.Stdout}\n{r.Stderr}");
+        Assert.Equal((1280, 720), PictureSize(Shot));
     }
 }

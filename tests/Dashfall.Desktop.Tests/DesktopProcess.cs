@@ -62,10 +62,11 @@ public static class DesktopProcess
     /// Runs a bash script on a virtual screen, for a program that must be worked while it runs
     /// (by xdotool, say); the script starts the program as <c>dotnet "$DASHFALL_DLL"</c>.
     /// </summary>
-    public static ProcessResult RunScript(string script, string xvfbRun, IDictionary<string, string?>? env = null, int timeoutMs = 120_000)
+    public static ProcessResult RunScript(string script, string xvfbRun, IDictionary<string, string?>? env = null,
+        int timeoutMs = 120_000, string screen = Screen)
     {
         var psi = new ProcessStartInfo(xvfbRun);
-        foreach (var a in (string[])["-a", "-s", Screen + NoReset, "bash", "-euc", ScriptTools + script]) psi.ArgumentList.Add(a);
+        foreach (var a in (string[])["-a", "-s", screen + NoReset, "bash", "-euc", ScriptTools + script]) psi.ArgumentList.Add(a);
         psi.Environment["DASHFALL_DLL"] = ProgramDll;
         return Finish(psi, env, timeoutMs, null);
     }

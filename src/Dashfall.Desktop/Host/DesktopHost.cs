@@ -92,9 +92,9 @@ public sealed class DesktopHost
             // Nobody sits at an autoplayed game: its cards close as soon as they may (a video once watched).
             if (autopilot != null && _ads.Card is { } card && (card.Kind == AdCardKind.Interstitial ? card.CanClose : card.WatchedToEnd))
                 _ads.CloseCard();
-            if (keys.Pause) _paused = !_paused;
-            if (keys.Fullscreen) Raylib.ToggleBorderlessWindowed();
-            if (keys.Mute) sounds.ToggleMute();
+            if (HostKeys.Flips(keys.Pauses)) _paused = !_paused;
+            if (HostKeys.Flips(keys.FullscreenToggles)) Raylib.ToggleBorderlessWindowed();
+            if (HostKeys.Flips(keys.MuteToggles)) sounds.ToggleMute();
 
             if (!_paused)
             {
