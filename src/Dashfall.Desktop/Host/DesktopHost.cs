@@ -15,14 +15,17 @@ public sealed class DesktopHost
     private readonly DesktopOptions _options;
     private readonly World _world;
     private readonly SimulatedAdProvider _ads;
+    private readonly SqliteSettingsStore _store;
     private readonly ILog _log;
+    private const double SaveRetryMilliseconds = 1000;
     private bool _paused;
 
-    public DesktopHost(DesktopOptions options, World world, SimulatedAdProvider ads, ILog log)
+    public DesktopHost(DesktopOptions options, World world, SimulatedAdProvider ads, SqliteSettingsStore store, ILog log)
     {
         _options = options;
         _world = world;
         _ads = ads;
+        _store = store;
         _log = log;
     }
 
@@ -65,6 +68,7 @@ public sealed class DesktopHost
         var stats = new FrameStats(frames);
         var clock = Stopwatch.StartNew();
         double last = 0;
+        double lastSaveRetry = 0;
 
         for (int frame = 1; ; frame++)
         {
@@ -105,6 +109,12 @@ public sealed class DesktopHost
             double now = clock.Elapsed.TotalMilliseconds;
             stats.Add(now - last, GC.GetAllocatedBytesForCurrentThread());
             last = now;
+            if (now - lastSaveRetry >= SaveRetryMilliseconds)
+            {
+                // Values a lock or a full disk held back are written as soon as the file takes them again.
+                _store.RetryUnsaved();
+                lastSaveRetry = now;
+            }
             if (lastFrame || closing) break;
         }
         if (frames > 0) Console.Out.WriteLine(stats.Summary());
