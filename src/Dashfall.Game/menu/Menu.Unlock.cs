@@ -32,6 +32,8 @@ public sealed partial class Menu
         W.PlaySound(Sounds.Click);
         if (Store.GetInt(Keys.Gold) >= price)
         {
+            // The price, the item and the choice of it are saved together or not at all.
+            using var purchase = Store.BeginBatch();
             Store.SetInt(Keys.Gold, Store.GetInt(Keys.Gold) - price);
             RefreshGold();
             int drawn = DrawLocked(items.Count, hats);
@@ -89,11 +91,14 @@ public sealed partial class Menu
     private void UnlockAll(int count, bool hats)
     {
         W.PlaySound(Sounds.Click);
-        for (int i = 1; i < count; i++)
+        using (Store.BeginBatch())
         {
-            if (Store.GetInt(Key(hats, i)) != 0) continue;
-            Store.SetInt(Key(hats, i), 1);
-            foreach (var cell in CellsOf(i, hats)) RecheckLocks(cell);
+            for (int i = 1; i < count; i++)
+            {
+                if (Store.GetInt(Key(hats, i)) != 0) continue;
+                Store.SetInt(Key(hats, i), 1);
+                foreach (var cell in CellsOf(i, hats)) RecheckLocks(cell);
+            }
         }
         CheckUnlocked(count, hats);
     }
