@@ -38,15 +38,18 @@ public sealed partial class SqliteSettingsStore
         });
         damage ??= intsDamage ?? stringsDamage;
 
-        if (damage != null) return new FileProblem("is damaged", damage);
-        if (!shaped) return new FileProblem("does not hold the tables this game writes", null);
-        if (bad.Count > 0)
-        {
-            string names = string.Join(", ", bad.Take(NamedBadKeys).Select(k => $"\"{k}\""));
-            if (bad.Count > NamedBadKeys) names += $" and {bad.Count - NamedBadKeys} more";
-            return new FileProblem($"holds {Settings(bad.Count)} that cannot be read", names);
-        }
-        return null;
+        string? names = bad.Count == 0 ? null : BadKeys(bad);
+        if (damage != null) return FileProblem.Damaged("is damaged", names == null ? damage : $"{damage}; unreadable: {names}");
+        if (shaped && names == null) return null;
+        string plain = shaped ? "" : "does not hold the tables this game writes";
+        if (names != null) plain += (shaped ? "" : " and ") + $"holds {Settings(bad.Count)} that cannot be read";
+        return FileProblem.Damaged(plain, names);
+    }
+
+    private static string BadKeys(List<string> bad)
+    {
+        string names = string.Join(", ", bad.Take(NamedBadKeys).Select(k => $"\"{k}\""));
+        return bad.Count > NamedBadKeys ? $"{names} and {bad.Count - NamedBadKeys} more" : names;
     }
 
     /// <summary>Reads the rows of one table; returns a description of the damage that stopped the reading, or null.</summary>
@@ -94,9 +97,15 @@ public sealed partial class SqliteSettingsStore
         return cmd.ExecuteScalar();
     }
 
-    /// <summary>What is wrong with a file: in plain words for the player, with the details for the log.</summary>
-    private readonly record struct FileProblem(string Plain, string? Detail)
+    /// <summary>What is wrong with a file: for the log, with its details, and in the words the player is told.</summary>
+    private readonly record struct FileProblem(string Plain, string? Detail, string Told)
     {
         public string Text => Detail == null ? Plain : $"{Plain} ({Detail})";
+
+        public static FileProblem Damaged(string plain, string? detail) => new(plain, detail, "was damaged");
+        public static FileProblem Foreign() => new("is not a Dashfall settings file", null, "was not a Dashfall save");
+
+        public static FileProblem OtherFormat(long version) =>
+            new($"has settings format {version}, this game reads format {SchemaVersion}", null, "was made by another version of Dashfall");
     }
 }

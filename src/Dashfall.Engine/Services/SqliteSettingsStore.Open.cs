@@ -34,6 +34,7 @@ public sealed partial class SqliteSettingsStore
             }
             if ((TooShortToBeASave() ?? OpenAndLoad(SqliteOpenMode.ReadWriteCreate)) is { } problem) ReplaceDamaged(problem);
             PrepareWrites();
+            _ownsFile = true;
             CheckWritable();
             // Whatever was saved from a damaged file goes into the fresh one.
             WriteUnsaved();
@@ -43,6 +44,7 @@ public sealed partial class SqliteSettingsStore
             // Locked, read-only or unreachable: the file may be fine, so it is left where it is, and
             // nothing is ever written over values that could not be read.
             CloseConnection();
+            _ownsFile = false;
             _log.Error($"settings file {_path} cannot be used ({e.Message}); progress is kept only until the game closes");
             CannotKeep(SaveTrouble.Describe(e));
         }
@@ -81,8 +83,8 @@ public sealed partial class SqliteSettingsStore
         var file = new FileInfo(_path);
         if (!file.Exists || file.Length >= SqliteHeaderLength) return null;
         return file.Length == 0
-            ? new FileProblem("is empty", null)
-            : new FileProblem($"is damaged (only {file.Length} {(file.Length == 1 ? "byte" : "bytes")} long)", null);
+            ? FileProblem.Damaged("is empty", null)
+            : FileProblem.Damaged("is damaged", $"only {file.Length} {(file.Length == 1 ? "byte" : "bytes")} long");
     }
 
     /// <summary>Opens the file and loads what it holds; returns why it is not a sound save, or null when it is (a new file included).</summary>
@@ -101,14 +103,13 @@ public sealed partial class SqliteSettingsStore
                 if (mode != SqliteOpenMode.ReadOnly) CreateSchema();
                 return null;
             }
-            if (appId != ApplicationId) return new FileProblem("is not a Dashfall settings file", null);
-            if (version != SchemaVersion)
-                return new FileProblem($"has settings format {version}, this game reads format {SchemaVersion}", null);
+            if (appId != ApplicationId) return FileProblem.Foreign();
+            if (version != SchemaVersion) return FileProblem.OtherFormat(version);
             return LoadValues();
         }
         catch (SqliteException e) when ((e.SqliteErrorCode & 0xFF) is SqliteNotADatabase or SqliteCorrupt)
         {
-            return new FileProblem("is damaged", e.Message);
+            return FileProblem.Damaged("is damaged", e.Message);
         }
     }
 
@@ -153,7 +154,7 @@ public sealed partial class SqliteSettingsStore
         int kept = _ints.Count + _strings.Count;
         _log.Warning($"settings file {_path} {problem.Text}; it was moved to {target} and " +
                      (kept > 0 ? $"the {Settings(kept)} that could be read were kept" : "the game starts with empty settings"));
-        _setAsideNotice = $"The save file {problem.Plain}, so it was moved to {target}. " +
+        _setAsideNotice = $"The save file {problem.Told}, so it was moved aside:\n{target}\n" +
                           (kept > 0 ? $"The {Settings(kept)} that could be read were kept." : "The game starts afresh.");
         UpdateNotice();
         if (OpenAndLoad(SqliteOpenMode.ReadWriteCreate) is { } again) throw new IOException($"the fresh settings file {again.Text}");

@@ -1,3 +1,4 @@
+using Microsoft.Data.Sqlite;
 using SQLitePCL;
 
 namespace Dashfall.Engine;
@@ -13,6 +14,8 @@ public sealed partial class SqliteSettingsStore
     private sqlite3_stmt? _upsertString;
     private int _failedWrites;
     private string _writeTrouble = "";
+    // Set once this copy has read the file and may write it: nothing is written over values it never read.
+    private bool _ownsFile;
 
     private void PrepareWrites()
     {
@@ -27,15 +30,16 @@ public sealed partial class SqliteSettingsStore
         int rc = raw.sqlite3_prepare_v2(db,
             $"INSERT INTO {table} (key, value) VALUES (?1, ?2) ON CONFLICT (key) DO UPDATE SET value = excluded.value",
             out sqlite3_stmt statement);
-        if (rc != raw.SQLITE_OK) throw new Microsoft.Data.Sqlite.SqliteException(raw.sqlite3_errmsg(db).utf8_to_string(), rc);
+        if (rc != raw.SQLITE_OK) throw new SqliteException(raw.sqlite3_errmsg(db).utf8_to_string(), rc);
         return statement;
     }
 
     /// <summary>Writes every unsaved value in one transaction; on failure they stay unsaved for the next try.</summary>
     private void WriteUnsaved()
     {
-        if (_upsertInt == null || UnsavedCount == 0) return;
-        int rc = WriteInOneTransaction(out string message);
+        if (!_ownsFile || UnsavedCount == 0) return;
+        string message;
+        int rc = Reconnected(out message) ? WriteInOneTransaction(out message) : raw.SQLITE_READONLY;
         if (rc == raw.SQLITE_OK)
         {
             _unsavedInts.Clear();
@@ -54,6 +58,32 @@ public sealed partial class SqliteSettingsStore
         _failedWrites++;
         _writeTrouble = SaveTrouble.Describe(rc, message);
         UpdateNotice();
+    }
+
+    /// <summary>
+    /// SQLite falls back to reading a file it may not write, and such a connection never writes,
+    /// even once the file may be written again: then only a fresh connection can.
+    /// </summary>
+    private bool Reconnected(out string message)
+    {
+        message = "attempt to write a readonly database";
+        if (_connection?.Handle is { } db && raw.sqlite3_db_readonly(db, "main") == 0) return true;
+        CloseConnection();
+        try
+        {
+            var builder = new SqliteConnectionStringBuilder { DataSource = _path, Mode = SqliteOpenMode.ReadWrite, Pooling = false };
+            _connection = new SqliteConnection(builder.ToString());
+            _connection.Open();
+            if (raw.sqlite3_db_readonly(_connection.Handle!, "main") != 0) return false;
+            PrepareWrites();
+            return true;
+        }
+        catch (SqliteException e)
+        {
+            CloseConnection();
+            message = e.Message;
+            return false;
+        }
     }
 
     private int WriteInOneTransaction(out string message)

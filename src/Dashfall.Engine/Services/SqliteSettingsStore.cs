@@ -35,7 +35,7 @@ public sealed partial class SqliteSettingsStore : ISettingsStore, IDisposable
     public string? SetAsidePath { get; private set; }
 
     /// <summary>True while what is written reaches the file; false when it could not be written at start or the last write failed.</summary>
-    public bool IsDurable => _connection != null && _failedWrites == 0;
+    public bool IsDurable => _ownsFile && _failedWrites == 0;
 
     /// <summary>How many values are only in memory, waiting to be written.</summary>
     public int UnsavedCount => _unsavedInts.Count + _unsavedStrings.Count;

@@ -14,20 +14,24 @@ public sealed class SaveNotice : Behaviour
 
     /// <summary>Seconds a notice stays on screen.</summary>
     public float showFor = 12f;
-    /// <summary>The panel moved on screen while a notice is up, at its place in the scene.</summary>
-    public GameObject? panel;
+    /// <summary>The panel moved on screen while a notice is up; it grows downwards with the lines of the notice.</summary>
+    public Image? panel;
     public Text? label;
 
     private readonly HashSet<string> _told = new(StringComparer.Ordinal);
-    private Vector3 _shownAt;
+    private Vector3 _top;
     private string _seen = "";
     private float _timer;
+
+    /// <summary>True while a notice is on screen.</summary>
+    public bool IsShowing => _timer > 0;
 
     public override void Awake()
     {
         World!.DontDestroyOnLoad(gameObject);
-        _shownAt = panel!.transform.localPosition;
-        panel.transform.localPosition = OffScreen;
+        var t = panel!.transform;
+        _top = t.localPosition + new Vector3(0, panel.size.Y / 2, 0);
+        t.localPosition = OffScreen;
     }
 
     public override void Update()
@@ -47,11 +51,16 @@ public sealed class SaveNotice : Behaviour
 
     private void Show(string notice)
     {
-        label!.text = notice;
-        panel!.transform.localPosition = _shownAt;
+        int lines = 1;
+        foreach (char c in notice)
+            if (c == '\n') lines++;
+        var label = this.label!;
+        var panel = this.panel!;
+        float height = lines * label.fontSize * 1.35f;
+        label.text = notice;
+        label.size = new Vector2(label.size.X, height);
+        panel.size = new Vector2(panel.size.X, height + label.fontSize);
+        panel.transform.localPosition = _top - new Vector3(0, panel.size.Y / 2, 0);
         _timer = showFor;
     }
-
-    /// <summary>True while a notice is on screen.</summary>
-    public bool IsShowing => _timer > 0;
 }
