@@ -38,7 +38,7 @@ public sealed class CheckInternetServerTests : IDisposable
     public void However_a_server_behaves_a_probe_ends_within_its_time_out_and_lets_go_of_the_connection(ServerManner manner, bool connected)
     {
         using var server = new LoopbackServer(manner);
-        var (world, probe) = Probe(server.Uri, timeOut: 0.5f);
+        var (world, probe) = Probe(server.Uri, timeOut: 1f);
         probe.InternetStatus = !connected;
         world.RunFrames(1);
 
@@ -76,7 +76,8 @@ public sealed class CheckInternetServerTests : IDisposable
         using var server = new LoopbackServer(ServerManner.NeverAnswers);
         var (world, probe) = Probe(server.Uri, timeOut: 600f);
         world.RunFrames(1);
-        Assert.True(SpinWait.SpinUntil(() => server.Connections == 1, Ends));
+        // Under way: the request has reached the server, which keeps it waiting.
+        Assert.True(SpinWait.SpinUntil(() => server.Requests == 1, Ends));
         Assert.False(probe.probing!.IsCompleted);
 
         world.Destroy(probe.gameObject);

@@ -33,6 +33,7 @@ internal sealed class LoopbackServer : IDisposable
     private readonly CancellationTokenSource _stop = new();
     private readonly List<TaskCompletionSource> _closed = [];
     private long _bytesSent;
+    private int _requests;
 
     public LoopbackServer(ServerManner manner)
     {
@@ -49,6 +50,9 @@ internal sealed class LoopbackServer : IDisposable
     }
 
     public long BytesSent => Interlocked.Read(ref _bytesSent);
+
+    /// <summary>Requests read in full so far.</summary>
+    public int Requests => Volatile.Read(ref _requests);
 
     /// <summary>True once the client has closed every connection it opened, within the given time.</summary>
     public bool AllClosedWithin(TimeSpan time)
@@ -79,6 +83,7 @@ internal sealed class LoopbackServer : IDisposable
         {
             while (await ReadRequest(stream))
             {
+                Interlocked.Increment(ref _requests);
                 if (_manner == ServerManner.Answers)
                 {
                     await Send(stream, "HTTP/1.1 200 OK\r\nContent-Length: 2\r\n\r\nok");
