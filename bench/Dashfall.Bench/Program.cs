@@ -6,6 +6,11 @@ using Dashfall.Bench;
 // and bytes allocated per frame once the match is warmed up.
 var options = BenchOptions.Parse(args, Console.Error);
 if (options == null) return 2;
+if (options.Store)
+{
+    StoreBench.Run(Console.Out);
+    return 0;
+}
 
 var inv = CultureInfo.InvariantCulture;
 Console.WriteLine("stage fighters matches ended wins losses  sim/wall  p50ms  p95ms  p99ms  bytes/frame");

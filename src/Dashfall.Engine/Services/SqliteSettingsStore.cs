@@ -83,7 +83,9 @@ public sealed partial class SqliteSettingsStore : ISettingsStore, IDisposable
 
     public void Dispose()
     {
-        // A last try on the way out, so values held back by a lock that has gone since are kept.
+        // A last try on the way out, so values held back by a lock that has gone since are kept;
+        // no frame waits any more, so a passing lock may be waited out a little.
+        if (_connection?.Handle is { } db) SQLitePCL.raw.sqlite3_busy_timeout(db, StartWaitMilliseconds);
         RetryUnsaved();
         CloseConnection();
         _lock?.Dispose();
