@@ -12,12 +12,13 @@ internal sealed class AdsWorld
     public const string OtherHolder = "adsHolder2";
     public const string Empty = "emptyScene";
 
-    public AdsWorld(bool autoLoad = true, bool withSdk = true, ulong seed = 7)
+    /// <param name="provider">An ad provider to run instead of the scripted one (the simulated house ads).</param>
+    public AdsWorld(bool autoLoad = true, bool withSdk = true, ulong seed = 7, IAdSdk? provider = null)
     {
         Sdk = new ScriptedAdSdk { AutoLoad = autoLoad };
         World = new World(new WorldServices
         {
-            Seed = seed, Store = Store, Log = Log, Ads = withSdk ? Sdk : null, Http = HttpClients.ForTheRun(Transport),
+            Seed = seed, Store = Store, Log = Log, Ads = provider ?? (withSdk ? Sdk : null), Http = HttpClients.ForTheRun(Transport),
         });
         GameContent.Register(World);
         World.RegisterScene(Holder, w => AddController(w, ""));
