@@ -106,6 +106,22 @@ public sealed class SaveFileDamageTests : IDisposable
     }
 
     [Fact]
+    public void A_sqlite_file_with_nothing_in_it_is_taken_for_a_new_save_without_a_word()
+    {
+        Write("PRAGMA user_version = 0;");
+        Assert.True(new FileInfo(SavePath).Length > 0);
+        using (var store = new SqliteSettingsStore(SavePath, _log))
+        {
+            Assert.Null(store.SetAsidePath);
+            Assert.Equal("", store.Notice);
+            store.SetInt("Gold", 300);
+        }
+        using var reopened = new SqliteSettingsStore(SavePath, _log);
+        Assert.Equal(300, reopened.GetInt("Gold"));
+        Assert.Empty(_log.Lines);
+    }
+
+    [Fact]
     public void A_damaged_page_loses_only_the_rows_on_it()
     {
         const int Rows = 2000;
