@@ -1,3 +1,4 @@
+using Dashfall.Desktop.Audio;
 using Dashfall.Engine;
 using Dashfall.Game;
 
@@ -17,6 +18,11 @@ public static class Program
         if (options.Help)
         {
             Console.Out.WriteLine(DesktopOptions.Usage);
+            return 0;
+        }
+        if (options.DumpSoundsFolder is { } folder)
+        {
+            SoundDump.Write(folder, Console.Out);
             return 0;
         }
         if (options.Scene is { } scene && !KnownScenes(out var names).Contains(scene))

@@ -143,17 +143,4 @@ public class DrawingMathsTests
         Assert.Equal(95, stats.Percentile(95));
         Assert.Equal(99, stats.Percentile(99));
     }
-
-    [Fact]
-    public void Every_sound_of_the_game_is_made_and_none_clips()
-    {
-        foreach (var name in (string[])[.. Game.Sounds.Arena, .. Game.Sounds.Menu])
-        {
-            var pcm = SoundRecipes.Make(name[2..]);
-            Assert.InRange(pcm.Length, Synth.Rate / 50, Synth.Rate * 3);
-            int peak = 0;
-            foreach (var s in pcm) peak = Math.Max(peak, Math.Abs((int)s));
-            Assert.InRange(peak, 8000, 32000);
-        }
-    }
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Dashfall.Desktop.Audio;
 using Dashfall.Engine;
 using Dashfall.Game;
 using Raylib_cs;
@@ -18,6 +19,7 @@ public sealed class DesktopHost
     private readonly SqliteSettingsStore _store;
     private readonly ILog _log;
     private const double SaveRetryMilliseconds = 1000;
+    private readonly AudioVolumes _volumes = new();
     private bool _paused;
 
     public DesktopHost(DesktopOptions options, World world, SimulatedAdProvider ads, SqliteSettingsStore store, ILog log)
@@ -28,6 +30,9 @@ public sealed class DesktopHost
         _store = store;
         _log = log;
     }
+
+    /// <summary>The player's volume settings, applied to the sound at once.</summary>
+    public AudioVolumes Volumes => _volumes;
 
     public int Run()
     {
@@ -68,7 +73,9 @@ public sealed class DesktopHost
         var text = new TextDrawer(fonts);
         using var pictures = new PictureCache();
         using var renderer = new WorldRenderer(text, _log);
-        using var sounds = new SoundBank(_log);
+        var mixer = new Mixer(_volumes);
+        using var output = new AudioOutput(mixer, _log);
+        var sounds = new GameAudio(mixer);
         var ui = new UiRenderer(text, pictures);
         var overlay = new AdOverlay(_ads, text);
         var input = new InputBridge();
@@ -91,7 +98,7 @@ public sealed class DesktopHost
             var keys = input.Poll(_world, space, cardUp || _paused, autopilot != null);
             if (keys.Pause) _paused = !_paused;
             if (keys.Fullscreen) Raylib.ToggleBorderlessWindowed();
-            if (keys.Mute) sounds.ToggleMute();
+            if (keys.Mute) _volumes.ToggleMute();
 
             if (!_paused)
             {
