@@ -7,7 +7,8 @@ public sealed class DesktopOptions
 {
     public const string Usage =
         "usage: Dashfall [--save PATH] [--seed N] [--scene NAME] [--frames N] [--screenshot PATH]\n" +
-        "                [--autoplay] [--fullscreen] [--uncapped] [--help] [--version]\n" +
+        "                [--autoplay] [--fullscreen] [--uncapped] [--dump-sounds DIR]\n" +
+        "                [--help] [--version]\n" +
         "  --save PATH        the save file (default: the user's data folder)\n" +
         "  --seed N           seed of the game's random source (a whole number from 0 up)\n" +
         "  --scene NAME       the scene to start in\n" +
@@ -16,6 +17,7 @@ public sealed class DesktopOptions
         "  --autoplay         a bot brain plays for you\n" +
         "  --fullscreen       start in full screen\n" +
         "  --uncapped         draw as fast as possible instead of 60 frames a second\n" +
+        "  --dump-sounds DIR  write every sound and piece of music as a WAV file into DIR and exit\n" +
         "  --help, -h         print this and quit\n" +
         "  --version          print the game's version and quit";
 
@@ -32,6 +34,7 @@ public sealed class DesktopOptions
     public bool Uncapped { get; private set; }
     public bool Help { get; private set; }
     public bool Version { get; private set; }
+    public string? DumpSoundsFolder { get; private set; }
 
     /// <summary>Reads the arguments; on a bad one returns null and says why in <paramref name="error"/>.</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -55,7 +58,7 @@ public sealed class DesktopOptions
                 case "--uncapped": o.Uncapped = true; break;
                 case "--help" or "-h": o.Help = true; break;
                 case "--version": o.Version = true; break;
-                case "--save" or "--scene" or "--screenshot" or "--seed" or "--frames":
+                case "--save" or "--scene" or "--screenshot" or "--seed" or "--frames" or "--dump-sounds":
                     if (i + 1 >= args.Count || args[i + 1].Length == 0 || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     {
                         error = $"{a} needs a value";
@@ -86,6 +89,7 @@ public sealed class DesktopOptions
                 }
                 ScreenshotPath = Path.GetFullPath(value);
                 return true;
+            case "--dump-sounds": DumpSoundsFolder = Path.GetFullPath(value); return true;
             case "--seed":
                 if (ulong.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var seed))
                 {

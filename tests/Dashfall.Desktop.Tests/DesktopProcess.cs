@@ -5,42 +5,11 @@ namespace Dashfall.Desktop.Tests;
 /// <summary>Runs the real desktop program as a child process, so a crash in the window library cannot take the test run down.</summary>
 public static class DesktopProcess
 {
-    public static string ProgramDll => Path.Combine(AppContext.BaseDirectory, "Dashfall.dll");
-
-    public static string? FindOnPath(string program)
-    {
-        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
-        {
-            if (dir.Length == 0) continue;
-            var full = Path.Combine(dir, program);
-            if (File.Exists(full)) return full;
-        }
-        return null;
-    }
-
     public const string Screen = "-screen 0 1280x720x24";
 
     // An X server that loses its last client resets and signals xvfb-run, which, caught in its
     // clean-up at that moment, fails with exit code 5 and leaves the server running.
     private const string NoReset = " -noreset";
-
-    /// <summary>
-    /// Runs <c>dotnet Dashfall.dll args</c>, under xvfb-run when <paramref name="xvfbRun"/> is given,
-    /// on a virtual screen made with the X server options <paramref name="screen"/>;
-    /// <paramref name="whileRunning"/> is done on this thread once the program has started.
-    /// </summary>
-    public static ProcessResult Run(IEnumerable<string> args, string? xvfbRun = null, IDictionary<string, string?>? env = null,
-        int timeoutMs = 120_000, string screen = Screen, Action? whileRunning = null)
-    {
-        var psi = new ProcessStartInfo(xvfbRun ?? "dotnet");
-        if (xvfbRun != null)
-        {
-            foreach (var a in (string[])["-a", "-s", screen + NoReset, "dotnet"]) psi.ArgumentList.Add(a);
-        }
-        psi.ArgumentList.Add(ProgramDll);
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        return Finish(psi, env, timeoutMs, whileRunning);
-    }
 
     /// <summary>
     /// Bash functions for <see cref="RunScript"/>: <c>await_window PID</c> prints the program's
@@ -58,6 +27,37 @@ public static class DesktopProcess
 
         """;
 
+    public static string ProgramDll => Path.Combine(AppContext.BaseDirectory, "Dashfall.dll");
+
+    public static string? FindOnPath(string program)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
+        {
+            if (dir.Length == 0) continue;
+            var full = Path.Combine(dir, program);
+            if (File.Exists(full)) return full;
+        }
+        return null;
+    }
+
+    /// <summary>xvfb-run's own arguments for a virtual screen made with the X server options <paramref name="screen"/>.</summary>
+    public static string[] XvfbArgs(string screen = Screen) => ["-a", "-s", screen + NoReset];
+
+    /// <summary>
+    /// Runs <c>dotnet Dashfall.dll args</c>, under xvfb-run when <paramref name="xvfbRun"/> is given,
+    /// on a virtual screen made with the X server options <paramref name="screen"/>;
+    /// <paramref name="whileRunning"/> is done on this thread once the program has started.
+    /// </summary>
+    public static ProcessResult Run(IEnumerable<string> args, string? xvfbRun = null, IDictionary<string, string?>? env = null,
+        int timeoutMs = 120_000, string screen = Screen, Action? whileRunning = null)
+    {
+        var all = new List<string>();
+        if (xvfbRun != null) all.AddRange([.. XvfbArgs(screen), "dotnet"]);
+        all.Add(ProgramDll);
+        all.AddRange(args);
+        return Exec(xvfbRun ?? "dotnet", all, env, timeoutMs, whileRunning);
+    }
+
     /// <summary>
     /// Runs a bash script on a virtual screen, for a program that must be worked while it runs
     /// (by xdotool, say); the script starts the program as <c>dotnet "$DASHFALL_DLL"</c>.
@@ -65,17 +65,24 @@ public static class DesktopProcess
     public static ProcessResult RunScript(string script, string xvfbRun, IDictionary<string, string?>? env = null,
         int timeoutMs = 120_000, string screen = Screen)
     {
-        var psi = new ProcessStartInfo(xvfbRun);
-        foreach (var a in (string[])["-a", "-s", screen + NoReset, "bash", "-euc", ScriptTools + script]) psi.ArgumentList.Add(a);
-        psi.Environment["DASHFALL_DLL"] = ProgramDll;
-        return Finish(psi, env, timeoutMs, null);
+        var withProgram = new Dictionary<string, string?>(env ?? new Dictionary<string, string?>()) { ["DASHFALL_DLL"] = ProgramDll };
+        return Exec(xvfbRun, [.. XvfbArgs(screen), "bash", "-euc", ScriptTools + script], withProgram, timeoutMs);
     }
 
-    private static ProcessResult Finish(ProcessStartInfo psi, IDictionary<string, string?>? env, int timeoutMs, Action? whileRunning)
+    /// <summary>
+    /// Runs a program to its end and collects what it wrote; a null value in <paramref name="env"/>
+    /// removes that variable; <paramref name="whileRunning"/> is done on this thread once it has started.
+    /// </summary>
+    public static ProcessResult Exec(string program, IEnumerable<string> args, IDictionary<string, string?>? env = null,
+        int timeoutMs = 120_000, Action? whileRunning = null)
     {
-        psi.RedirectStandardOutput = true;
-        psi.RedirectStandardError = true;
-        psi.UseShellExecute = false;
+        var psi = new ProcessStartInfo(program)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var a in args) psi.ArgumentList.Add(a);
         if (env != null)
             foreach (var (k, v) in env)
             {
@@ -97,7 +104,7 @@ public static class DesktopProcess
         if (!p.WaitForExit(timeoutMs))
         {
             p.Kill(entireProcessTree: true);
-            throw new TimeoutException($"the desktop program did not finish within {timeoutMs / 1000} s");
+            throw new TimeoutException($"{Path.GetFileName(program)} did not finish within {timeoutMs / 1000} s");
         }
         p.WaitForExit();
         return new ProcessResult(p.ExitCode, stdout.Result, stderr.Result);

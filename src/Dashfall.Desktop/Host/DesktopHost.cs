@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.InteropServices;
+using Dashfall.Desktop.Audio;
 using Dashfall.Engine;
 using Dashfall.Game;
 using Raylib_cs;
@@ -16,18 +17,25 @@ public sealed class DesktopHost
     private readonly DesktopOptions _options;
     private readonly World _world;
     private readonly SimulatedAdProvider _ads;
+    private readonly SqliteSettingsStore _store;
     private readonly ILog _log;
+    private const double SaveRetryMilliseconds = 1000;
+    private readonly AudioVolumes _volumes = new();
     private bool _paused;
     // Set from the signal handler's thread; read by the loop.
     private volatile bool _closeAsked;
 
-    public DesktopHost(DesktopOptions options, World world, SimulatedAdProvider ads, ILog log)
+    public DesktopHost(DesktopOptions options, World world, SimulatedAdProvider ads, SqliteSettingsStore store, ILog log)
     {
         _options = options;
         _world = world;
         _ads = ads;
+        _store = store;
         _log = log;
     }
+
+    /// <summary>The player's volume settings, applied to the sound at once.</summary>
+    public AudioVolumes Volumes => _volumes;
 
     public int Run()
     {
@@ -44,6 +52,8 @@ public sealed class DesktopHost
         }
         try
         {
+            ShowIcon();
+            DesktopEntry.Install(_log);
             Raylib.SetWindowMinSize(160, 90);
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(_options.Uncapped ? 0 : 60);
@@ -62,13 +72,22 @@ public sealed class DesktopHost
         _closeAsked = true;
     }
 
+    private static void ShowIcon()
+    {
+        var icon = GameIcon.Draw();
+        Raylib.SetWindowIcon(icon);
+        Raylib.UnloadImage(icon);
+    }
+
     private int Loop()
     {
         using var fonts = new FontSet(_log);
         var text = new TextDrawer(fonts);
         using var pictures = new PictureCache();
         using var renderer = new WorldRenderer(text, _log);
-        using var sounds = new SoundBank(_log);
+        var mixer = new Mixer(_volumes);
+        using var output = new AudioOutput(mixer, _log);
+        var sounds = new GameAudio(mixer);
         var ui = new UiRenderer(text, pictures);
         var overlay = new AdOverlay(_ads, text);
         var input = new InputBridge();
@@ -78,6 +97,7 @@ public sealed class DesktopHost
         var clock = Stopwatch.StartNew();
         double last = 0;
         int exitCode = 0;
+        double lastSaveRetry = 0;
 
         for (int frame = 1; ; frame++)
         {
@@ -89,12 +109,9 @@ public sealed class DesktopHost
             bool cardUp = overlay.CardIsUp;
             if (cardUp && Raylib.IsMouseButtonPressed(MouseButton.Left)) overlay.Press(Raylib.GetMousePosition(), space);
             var keys = input.Poll(_world, space, cardUp || _paused, autopilot != null);
-            // Nobody sits at an autoplayed game: its cards close as soon as they may (a video once watched).
-            if (autopilot != null && _ads.Card is { } card && (card.Kind == AdCardKind.Interstitial ? card.CanClose : card.WatchedToEnd))
-                _ads.CloseCard();
             if (HostKeys.Flips(keys.Pauses)) _paused = !_paused;
             if (HostKeys.Flips(keys.FullscreenToggles)) Raylib.ToggleBorderlessWindowed();
-            if (HostKeys.Flips(keys.MuteToggles)) sounds.ToggleMute();
+            if (HostKeys.Flips(keys.MuteToggles)) _volumes.ToggleMute();
 
             if (!_paused)
             {
@@ -118,6 +135,12 @@ public sealed class DesktopHost
             double now = clock.Elapsed.TotalMilliseconds;
             stats.Add(now - last, GC.GetAllocatedBytesForCurrentThread());
             last = now;
+            if (now - lastSaveRetry >= SaveRetryMilliseconds)
+            {
+                // Values a lock or a full disk held back are written as soon as the file takes them again.
+                _store.RetryUnsaved();
+                lastSaveRetry = now;
+            }
             if (lastFrame || closing) break;
         }
         if (frames > 0) Console.Out.WriteLine(stats.Summary());
