@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using System.Text;
 using Dashfall.Engine;
@@ -12,6 +13,7 @@ namespace Dashfall.Desktop;
 public sealed class InputBridge
 {
     private const float StickDeadZone = 0.25f;
+    private readonly KeySteering _keys = new();
 
     /// <summary>
     /// Reads this frame's devices. With <paramref name="blocked"/> (an ad card is up, or the game is
@@ -23,11 +25,19 @@ public sealed class InputBridge
         var keys = new HostKeys();
         bool typing = world.Ui.focused != null;
         int backspaces = Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace) ? 1 : 0;
+        var tapped = Vector2.Zero;
+        bool anyTapped = false;
         // The queue never misses a short press, unlike the per-key state.
         for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
         {
             var key = (KeyboardKey)k;
             if (keys.Take(key, typing)) continue;
+            var direction = KeySteering.DirectionOf(key, typing);
+            if (direction != Vector2.Zero && !Raylib.IsKeyDown(key))
+            {
+                tapped += direction;
+                anyTapped = true;
+            }
             if (key == KeyboardKey.Backspace) backspaces++;
             else if (key is KeyboardKey.Enter or KeyboardKey.KpEnter && !blocked) world.Input.PressSubmit();
         }
@@ -46,25 +56,35 @@ public sealed class InputBridge
             world.Input.SetSteering(false, Vector2.Zero);
             return keys;
         }
-        var axes = KeyAxes(typing, out bool held);
+        var steer = _keys.Step(KeysDown(typing, out bool anyDown), anyDown, tapped, anyTapped, Raylib.GetFrameTime());
+        // A tap goes in before the state it ended in, so the world queues it for a frame of its own.
+        if (steer.Tap) world.Input.SetSteering(true, steer.TapAxes);
+        bool held = steer.Held;
+        var axes = steer.Axes;
         if (!held) axes = PadAxes(out held);
         world.Input.SetSteering(held, axes);
         return keys;
     }
 
-    /// <summary>Arrows always steer; the letter keys only while no text field has the focus.</summary>
-    private static Vector2 KeyAxes(bool typing, out bool held)
+    /// <summary>The sum of the held steering keys' directions. Opposite keys together cancel but still count as a held touch.</summary>
+    private static Vector2 KeysDown(bool typing, out bool any)
     {
-        bool letters = !typing;
-        bool right = Raylib.IsKeyDown(KeyboardKey.Right) || letters && Raylib.IsKeyDown(KeyboardKey.D);
-        bool left = Raylib.IsKeyDown(KeyboardKey.Left) || letters && Raylib.IsKeyDown(KeyboardKey.A);
-        bool up = Raylib.IsKeyDown(KeyboardKey.Up) || letters && Raylib.IsKeyDown(KeyboardKey.W);
-        bool down = Raylib.IsKeyDown(KeyboardKey.Down) || letters && Raylib.IsKeyDown(KeyboardKey.S);
-        held = right || left || up || down;
-        var v = new Vector2((right ? 1 : 0) - (left ? 1 : 0), (up ? 1 : 0) - (down ? 1 : 0));
-        // Opposite keys together cancel but still count as a held touch.
-        return v.LengthSquared() > 1f ? Vector2.Normalize(v) : v;
+        any = false;
+        var sum = Vector2.Zero;
+        foreach (var key in SteeringKeys)
+        {
+            var d = KeySteering.DirectionOf(key, typing);
+            if (d == Vector2.Zero || !Raylib.IsKeyDown(key)) continue;
+            sum += d;
+            any = true;
+        }
+        return sum;
     }
+
+    private static readonly ImmutableArray<KeyboardKey> SteeringKeys =
+    [
+        KeyboardKey.Right, KeyboardKey.Left, KeyboardKey.Up, KeyboardKey.Down, KeyboardKey.D, KeyboardKey.A, KeyboardKey.W, KeyboardKey.S,
+    ];
 
     private static Vector2 PadAxes(out bool held)
     {
