@@ -20,6 +20,8 @@ internal sealed class ArenaLayout
     public required Color FloorB { get; init; }
     public required Color Border { get; init; }
     public required Color WallColor { get; init; }
+    /// <summary>The land outside the walls.</summary>
+    public Surroundings Around { get; init; } = Surroundings.Meadow;
     /// <summary>One line about the arena for the stage panel.</summary>
     public string Description { get; init; } = "";
     public List<Block> Blocks { get; } = [];

@@ -13,7 +13,8 @@ internal static class ArenaScene
         world.CreateObject("firstStart").AddComponent<firstStartSettings>();
         var gm = MatchController(catalog);
         world.Add(gm.gameObject);
-        world.Add(MainCamera());
+        world.Add(MainCamera(layout));
+        world.Add(ArenaSurroundings.Build(layout));
         world.Add(ArenaGround.Build(layout));
         world.Add(ArenaMarks.Build(layout));
         world.Add(ArenaHud.Build(gm, catalog));
@@ -32,13 +33,15 @@ internal static class ArenaScene
         return gm;
     }
 
-    private static GameObject MainCamera()
+    private static GameObject MainCamera(ArenaLayout layout)
     {
         var go = Prim.Node("Main Camera", null, MatchTuning.CameraStart);
         go.tag = Tags.MainCamera;
         go.transform.localEulerAngles = Prim.V(MatchTuning.CameraPitch, 0, 0);
         var cam = go.AddComponent<Camera>();
         cam.orthographicSize = MatchTuning.CameraSize;
+        // Only ever seen if a window could look past the land round the arena.
+        cam.background = layout.Around.Far;
         go.AddComponent<CameraMovement>().speed = MatchTuning.CameraFollowSpeed;
         go.AddComponent<ViewShake>();
         return go;

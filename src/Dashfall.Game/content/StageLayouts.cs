@@ -16,6 +16,7 @@ internal static class StageLayouts
         {
             Scene = SceneNames.Stage1, Description = "Sand yard around a broken square", Width = 32, Depth = 32,
             FloorA = Rgb(0xEAD9A8), FloorB = Rgb(0xDFCB92), Border = Rgb(0xA9834F), WallColor = Rgb(0xD0875A),
+            Around = new(Rgb(0xD8B77E), Rgb(0x39B3C6), Rgb(0xF3E4BC), Rgb(0xCFAB70), PropKind.Cactus, PropKind.Rock, Rgb(0x6A994E), Rgb(0xA98467)),
         }
         .Add(BlockKind.Wall, -6, 0, 1.2f, 6, 1.4f).Add(BlockKind.Wall, 6, 0, 1.2f, 6, 1.4f)
         .Add(BlockKind.Wall, 0, -6, 6, 1.2f, 1.4f).Add(BlockKind.Wall, 0, 6, 6, 1.2f, 1.4f)
@@ -30,6 +31,7 @@ internal static class StageLayouts
         {
             Scene = SceneNames.Stage2, Description = "Mint lanes split by two long walls", Width = 38, Depth = 36,
             FloorA = Rgb(0xBDF2E4), FloorB = Rgb(0xA9E4D2), Border = Rgb(0x4F8F80), WallColor = Rgb(0x2F7F73),
+            Around = new(Rgb(0x86C98F), Rgb(0x4C9FD0), Rgb(0xDDEBC4), Rgb(0x74BB7F), PropKind.Tree, PropKind.Bush, Rgb(0x3F8F4F), Rgb(0x7A5C44)),
         }
         .AddMirrored(BlockKind.Wall, 11, 6, 12, 1.2f, 1.5f)
         .AddMirrored(BlockKind.Pillar, 0, 12, 2, 2, 2.2f).AddMirrored(BlockKind.Pillar, 13, 0, 2, 2, 2.2f)
@@ -44,6 +46,7 @@ internal static class StageLayouts
         {
             Scene = SceneNames.Stage3, Description = "Lavender corners around a ring of pillars", Width = 42, Depth = 42,
             FloorA = Rgb(0xDCD0F4), FloorB = Rgb(0xCDBEEA), Border = Rgb(0x6F5C9E), WallColor = Rgb(0x7A62B8),
+            Around = new(Rgb(0xB8A6DA), Rgb(0x6A7FD8), Rgb(0xE9E0F7), Rgb(0xA895CF), PropKind.Crystal, PropKind.Rock, Rgb(0xF08CC8), Rgb(0x8E86B0)),
         }
         .AddMirrored(BlockKind.Wall, 12, 12, 8, 1.2f, 1.6f).AddMirrored(BlockKind.Wall, 8.6f, 9, 1.2f, 6, 1.6f)
         .AddMirrored(BlockKind.Pillar, 4, 4, 1.2f, 1.2f, 2.2f)
@@ -58,6 +61,7 @@ internal static class StageLayouts
         {
             Scene = SceneNames.Stage4, Description = "Slate hall with a room of four doors", Width = 48, Depth = 46,
             FloorA = Rgb(0x95A1B5), FloorB = Rgb(0x8592A7), Border = Rgb(0x343C4B), WallColor = Rgb(0x4A5568),
+            Around = new(Rgb(0x667085), Rgb(0x2E6A8E), Rgb(0x8A94A8), Rgb(0x596276), PropKind.Lamp, PropKind.Rock, Rgb(0xFFD56B), Rgb(0x3A4252)),
         }
         .AddMirrored(BlockKind.Wall, 5, 8, 6, 1.2f, 1.5f).AddMirrored(BlockKind.Wall, 8, 5, 1.2f, 6, 1.5f)
         .AddMirrored(BlockKind.Pillar, 16, 15, 1.4f, 1.4f, 2.2f)

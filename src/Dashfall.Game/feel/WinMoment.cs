@@ -70,7 +70,7 @@ public sealed class WinMoment : Behaviour
         for (int i = 0; i < _pieces.Length; i++)
         {
             var piece = _pieces[i];
-            float lane = Hash(i, 1), delay = Hash(i, 2) * 1.2f, sway = Hash(i, 3), speed = 0.75f + 0.5f * Hash(i, 4);
+            float lane = Scatter.Hash01(i, 1), delay = Scatter.Hash01(i, 2) * 1.2f, sway = Scatter.Hash01(i, 3), speed = 0.75f + 0.5f * Scatter.Hash01(i, 4);
             float life = t - delay;
             if (life < 0 || t > rainSeconds + delay)
             {
@@ -86,14 +86,5 @@ public sealed class WinMoment : Behaviour
             float fade = Math.Clamp((rainSeconds + delay - t) / 0.6f, 0f, 1f);
             piece.color = piece.color.WithAlpha(fade);
         }
-    }
-
-    /// <summary>A number in [0, 1) that depends only on the piece and the salt.</summary>
-    private static float Hash(int i, int salt)
-    {
-        uint h = (uint)(i * 374761393 + salt * 668265263);
-        h = (h ^ (h >> 13)) * 1274126177u;
-        h ^= h >> 16;
-        return (h & 0xFFFFFF) / (float)0x1000000;
     }
 }

@@ -102,7 +102,7 @@ public class ArenaLayoutTests
             MathF.Abs(x - X) < HalfW + hw && MathF.Abs(z - Z) < HalfD + hd;
     }
 
-    private static List<Footprint> WallFootprints(World w) =>
+    internal static List<Footprint> WallFootprints(World w) =>
         ContentWorld.ObjectsOf(w)
             .Where(o => o.layer == Layers.Wall && o.GetComponent<Collider>() != null)
             .Select(o => new Footprint(o.transform.position.X, o.transform.position.Z, o.transform.lossyScale.X / 2, o.transform.lossyScale.Z / 2))
