@@ -76,7 +76,8 @@ internal static class FighterBuilder
         swing.kind = OneShotKind.Swing;
         swing.length = 0.3f;
         var shape = Node("shape", knife);
-        shape.transform.localScale = S(0.75f);
+        // Bigger than a knife would be beside the figure: it has to read from across the screen.
+        shape.transform.localScale = S(0.75f * WeaponModelBuilder.HeldLook);
         WeaponShapes.Knife(shape);
         return knife;
     }

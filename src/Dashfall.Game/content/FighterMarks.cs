@@ -3,7 +3,10 @@ using static Dashfall.Game.Prim;
 
 namespace Dashfall.Game;
 
-/// <summary>The distinguishing shape of each skin, in the accent colour, on the body.</summary>
+/// <summary>
+/// The distinguishing shape of each skin, in the accent colour. The game camera looks down from
+/// high up, so each mark also shows on the head's crown or round its edge, where it can be seen.
+/// </summary>
 internal static class FighterMarks
 {
     public static void Add(GameObject body, SkinLook look)
@@ -14,13 +17,19 @@ internal static class FighterMarks
         {
             case SkinMark.Belly:
                 Mesh(body, "belly", PrimitiveKind.Sphere, V(0, 0.62f, 0.27f), V(0.58f, 0.56f, 0.32f), a);
+                // A pale cap of the same colour on the crown.
+                Mesh(body, "crown", PrimitiveKind.Sphere, V(0, 1.52f, -0.02f), V(0.56f, 0.3f, 0.56f), a);
                 break;
             case SkinMark.Stripes:
                 for (int i = 0; i < 3; i++)
                     Mesh(body, "stripe" + i, PrimitiveKind.Sphere, V(0, 0.48f + i * 0.17f, 0), V(0.95f - i * 0.04f, 0.08f, 0.85f - i * 0.04f), a);
+                // Two bands over the crown, front to back.
+                foreach (var side in new[] { -1f, 1f })
+                    Mesh(body, side < 0 ? "crownStripeL" : "crownStripeR", PrimitiveKind.Sphere, V(0.14f * side, 1.33f, 0), V(0.1f, 0.8f, 0.8f), a);
                 break;
             case SkinMark.Scarf:
-                Mesh(body, "scarf", PrimitiveKind.Cylinder, V(0, 1.0f, 0), V(0.74f, 0.07f, 0.68f), a, true);
+                // Wider than the head, so it rings the head seen from above.
+                Mesh(body, "scarf", PrimitiveKind.Cylinder, V(0, 0.98f, 0), V(0.98f, 0.09f, 0.94f), a, true);
                 Mesh(body, "scarfEnd", PrimitiveKind.Cube, V(0.18f, 0.82f, -0.36f), V(0.16f, 0.34f, 0.05f), a, true, V(10, 0, 8));
                 break;
             case SkinMark.Spots:
@@ -29,6 +38,8 @@ internal static class FighterMarks
                 Mesh(body, "spot2", PrimitiveKind.Sphere, V(0.36f, 0.82f, -0.15f), S(0.16f), a);
                 Mesh(body, "spot3", PrimitiveKind.Sphere, V(-0.3f, 0.5f, -0.25f), S(0.18f), a);
                 Mesh(body, "spot4", PrimitiveKind.Sphere, V(0.16f, 1.58f, 0.05f), S(0.14f), a);
+                Mesh(body, "spot5", PrimitiveKind.Sphere, V(-0.17f, 1.6f, -0.12f), S(0.16f), a);
+                Mesh(body, "spot6", PrimitiveKind.Sphere, V(0.02f, 1.66f, -0.2f), S(0.12f), a);
                 break;
             case SkinMark.Mohawk:
                 for (int i = 0; i < 4; i++)
@@ -36,6 +47,8 @@ internal static class FighterMarks
                 break;
             case SkinMark.Visor:
                 Glow(body, "visor", PrimitiveKind.Cube, V(0, 1.37f, 0.3f), V(0.58f, 0.14f, 0.22f), a);
+                // The visor's band goes all round the head, a glowing ring from above.
+                Glow(body, "visorBand", PrimitiveKind.Cylinder, V(0, 1.37f, 0), V(0.83f, 0.05f, 0.83f), a);
                 break;
             case SkinMark.Ears:
                 foreach (var side in new[] { -1f, 1f })

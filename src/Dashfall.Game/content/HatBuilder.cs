@@ -9,6 +9,12 @@ namespace Dashfall.Game;
 /// </summary>
 internal static class HatBuilder
 {
+    /// <summary>
+    /// A worn hat keeps its template's size in the world, and the head is drawn bigger than it is
+    /// built; so hats are built to the head's drawn size, and a little over, to read from above.
+    /// </summary>
+    public const float WornScale = MatchTuning.FigureScale * 1.2f;
+
     public static List<GameObject> BuildAll()
     {
         var hats = new List<GameObject>
@@ -33,7 +39,9 @@ internal static class HatBuilder
     private static GameObject Hat(string name, Action<GameObject> shape)
     {
         var root = Node("Hat" + name);
-        shape(root);
+        var look = Node("look", root);
+        look.transform.localScale = Prim.S(WornScale);
+        shape(look);
         root.AddComponent<OnHatIcon>().icon = HatIcons.Draw(name);
         return root;
     }

@@ -14,6 +14,8 @@ internal static class WeaponModelBuilder
     public const float GunScale = 0.008f;
     public const float FlamegunScale = 0.005f;
     public const float JetpackScale = 0.02f;
+    /// <summary>Held guns are drawn bigger than their reach, so an armed fighter reads from across the screen.</summary>
+    public const float HeldLook = 1.4f;
 
     /// <summary>Entry 0 stands for the knife, which is the fighter's own child, so it is an empty placeholder.</summary>
     public static List<GameObject> BuildWeaponSkins() =>
@@ -39,7 +41,7 @@ internal static class WeaponModelBuilder
         box.size = new Vector3(width, 1.5f, length) * world;
         box.center = new Vector3(-FighterBuilder.HandFromAttach.X * k, 0, (length / 2 - 0.3f) * world);
         var real = Node("shape", root);
-        real.transform.localScale = S(k);
+        real.transform.localScale = S(k * HeldLook);
         shape(real);
         return root;
     }

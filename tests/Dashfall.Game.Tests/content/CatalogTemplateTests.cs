@@ -55,9 +55,9 @@ public class CatalogTemplateTests
         Assert.InRange(width, 1f, 3f);
         // The kill box lies ahead of the hand.
         Assert.True(box.center.Z * held > 0.3f);
-        // The drawn model, at that scale, is hand-sized.
+        // The drawn model, at that scale, is its shape's size made bigger to read from afar.
         var shape = model.Child("shape")!;
-        Assert.InRange(shape.transform.localScale.X * heldScale, 0.99f, 1.01f);
+        Assert.InRange(shape.transform.localScale.X * heldScale, WeaponModelBuilder.HeldLook - 0.01f, WeaponModelBuilder.HeldLook + 0.01f);
     }
 
     [Fact]
