@@ -125,7 +125,7 @@ public sealed class DesktopHost
             Raylib.BeginDrawing();
             var cam = _world.MainCamera();
             Raylib.ClearBackground(WorldView.ToRaylib(cam?.background ?? Engine.Color.FromRgb(0x303848)));
-            renderer.Draw(_world);
+            renderer.Draw(_world, overlay.BottomCover(space));
             ui.Draw(_world, space);
             overlay.Draw(space);
             if (_paused) DrawPause(text, space);

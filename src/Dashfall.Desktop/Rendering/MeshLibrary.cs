@@ -8,7 +8,9 @@ public sealed class MeshLibrary
     private const int OutlineSlices = 8;
     private readonly PrimitiveMesh[] _primitives;
     private readonly PrimitiveMesh[] _outlines;
-    private readonly Dictionary<(SpriteShape, int), PrimitiveMesh> _flats = [];
+    /// <summary>Fills of rings and discs are kept to this many steps round, so few meshes exist.</summary>
+    public const int FillSteps = 48;
+    private readonly Dictionary<(SpriteShape, int, int), PrimitiveMesh> _flats = [];
 
     public MeshLibrary()
     {
@@ -29,14 +31,18 @@ public sealed class MeshLibrary
     public PrimitiveMesh Primitive(PrimitiveKind kind) =>
         (uint)kind < (uint)_primitives.Length ? _primitives[(int)kind] : _primitives[0];
 
-    /// <summary>A ground shape; ring thicknesses are kept to hundredths so few meshes exist.</summary>
-    public PrimitiveMesh Flat(SpriteShape shape, float thickness = 0.75f)
+    /// <summary>
+    /// A ground shape; ring thicknesses are kept to hundredths and the drawn share of rings and
+    /// discs to <see cref="FillSteps"/> steps, so few meshes exist.
+    /// </summary>
+    public PrimitiveMesh Flat(SpriteShape shape, float thickness = 0.75f, float fill = 1f)
     {
         int t = shape == SpriteShape.Ring ? (int)MathF.Round(Math.Clamp(thickness, 0f, 0.99f) * 100f) : 0;
-        if (!_flats.TryGetValue((shape, t), out var mesh))
+        int f = shape is SpriteShape.Ring or SpriteShape.Disc ? (int)MathF.Ceiling(Math.Clamp(fill, 0f, 1f) * FillSteps) : FillSteps;
+        if (!_flats.TryGetValue((shape, t, f), out var mesh))
         {
-            mesh = PrimitiveMesh.CreateFlat(shape, t / 100f);
-            _flats[(shape, t)] = mesh;
+            mesh = PrimitiveMesh.CreateFlat(shape, t / 100f, f / (float)FillSteps);
+            _flats[(shape, t, f)] = mesh;
         }
         return mesh;
     }

@@ -34,14 +34,18 @@ public sealed class PrimitiveMesh
         _ => Build(m => m.Quad(new Vector3(-5, 0, -5), new Vector3(10, 0, 0), new Vector3(0, 0, 10), Vector3.UnitY)),
     };
 
-    /// <summary>A flat shape in the ground plane (x, z), facing up, 1 unit across.</summary>
-    public static PrimitiveMesh CreateFlat(SpriteShape shape, float thickness) => Build(m =>
+    /// <summary>
+    /// A flat shape in the ground plane (x, z), facing up, 1 unit across. Of a ring or a disc only
+    /// the share <paramref name="fill"/> of the turn is made, clockwise as seen from above from
+    /// the far side (the game's +z).
+    /// </summary>
+    public static PrimitiveMesh CreateFlat(SpriteShape shape, float thickness, float fill = 1f) => Build(m =>
     {
         switch (shape)
         {
             case SpriteShape.Quad: m.Quad(new Vector3(-0.5f, 0, -0.5f), Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY); break;
-            case SpriteShape.Disc: m.Ring(0f, 0.5f, 24); break;
-            case SpriteShape.Ring: m.Ring(0.5f * Math.Clamp(thickness, 0f, 0.99f), 0.5f, 32); break;
+            case SpriteShape.Disc: m.Ring(0f, 0.5f, 24, fill); break;
+            case SpriteShape.Ring: m.Ring(0.5f * Math.Clamp(thickness, 0f, 0.99f), 0.5f, 32, fill); break;
             case SpriteShape.Arrow:
                 m.Quad(new Vector3(-0.15f, 0, -0.5f), new Vector3(0.3f, 0, 0), new Vector3(0, 0, 0.55f), Vector3.UnitY);
                 m.Flat(new Vector3(-0.4f, 0, 0.05f), new Vector3(0, 0, 0.5f), new Vector3(0.4f, 0, 0.05f));
@@ -94,11 +98,14 @@ public sealed class PrimitiveMesh
         Quad(new Vector3(-h.X, -h.Y, -h.Z), new Vector3(2 * h.X, 0, 0), new Vector3(0, 0, 2 * h.Z), -Vector3.UnitY);
     }
 
-    private void Ring(float inner, float outer, int segments)
+    private void Ring(float inner, float outer, int segments, float fill)
     {
-        for (int i = 0; i < segments; i++)
+        // Meshes are made in the mirrored space they are drawn in: the game's +z is -z here.
+        float span = MathF.Tau * Math.Clamp(fill, 0f, 1f), start = fill >= 1f ? 0f : -MathF.PI / 2;
+        int n = Math.Max(1, (int)MathF.Ceiling(segments * fill));
+        for (int i = 0; i < n && span > 0; i++)
         {
-            float a0 = MathF.Tau * i / segments, a1 = MathF.Tau * (i + 1) / segments;
+            float a0 = start + span * i / n, a1 = start + span * (i + 1) / n;
             var d0 = new Vector3(MathF.Cos(a0), 0, MathF.Sin(a0));
             var d1 = new Vector3(MathF.Cos(a1), 0, MathF.Sin(a1));
             if (inner <= 0f) Flat(Vector3.Zero, d0 * outer, d1 * outer);

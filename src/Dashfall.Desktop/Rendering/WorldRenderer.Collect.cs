@@ -12,13 +12,14 @@ public sealed partial class WorldRenderer
         _transparent.Clear();
         _flats.Clear();
         _texts.Clear();
+        _arrows.Clear();
         _sequence = 0;
         var roots = world.Roots;
-        for (int i = 0; i < roots.Count; i++) Visit(roots[i].transform, Matrix4x4.Identity, false);
+        for (int i = 0; i < roots.Count; i++) Visit(roots[i].transform, Matrix4x4.Identity, false, Tint.None);
         _particles.Collect(_opaque, _transparent, _meshes, ref _sequence);
     }
 
-    private void Visit(Engine.Transform t, Matrix4x4 pose, bool posed)
+    private void Visit(Engine.Transform t, Matrix4x4 pose, bool posed, Tint tint)
     {
         var go = t.gameObject;
         if (!go.activeInHierarchy || go.IsDestroyed) return;
@@ -42,6 +43,16 @@ public sealed partial class WorldRenderer
                 pose = cp * pose;
                 posed = true;
             }
+            else if (c is FighterFeel feel)
+            {
+                if (FeelLook.Bend(feel, out var fp))
+                {
+                    pose = fp * pose;
+                    posed = true;
+                }
+                tint = tint.Over(FeelLook.TintOf(feel));
+            }
+            else if (c is EdgePointer pointer) _arrows.Add(pointer);
         }
 
         for (int i = 0; i < n; i++)
@@ -49,7 +60,7 @@ public sealed partial class WorldRenderer
             if (go.GetComponentAt(i) is not Renderer r || r.IsDestroyed || !r.enabled) continue;
             switch (r)
             {
-                case MeshRenderer m: AddMesh(m, t, pose, posed); break;
+                case MeshRenderer m: AddMesh(m, t, pose, posed, tint); break;
                 case SpriteRenderer s: AddFlat(s, t, pose, posed); break;
                 case TextMesh tm: AddText(tm, t, pose, posed); break;
                 case TrailRenderer tr: _trails.Track(tr, t.position, _world.Time.time, _world.Time.frameCount); break;
@@ -58,7 +69,7 @@ public sealed partial class WorldRenderer
         }
 
         var children = t.childCount;
-        for (int i = 0; i < children; i++) Visit(t.GetChild(i), pose, posed);
+        for (int i = 0; i < children; i++) Visit(t.GetChild(i), pose, posed, tint);
     }
 
     private Matrix4x4 ScreenMatrix(Engine.Transform t, in Matrix4x4 pose, bool posed)
@@ -67,11 +78,12 @@ public sealed partial class WorldRenderer
         return WorldView.ToScreenSpace(posed ? w * pose : w);
     }
 
-    private void AddMesh(MeshRenderer m, Engine.Transform t, in Matrix4x4 pose, bool posed)
+    private void AddMesh(MeshRenderer m, Engine.Transform t, in Matrix4x4 pose, bool posed, Tint tint)
     {
         var e = m.emission;
-        float glow = Math.Clamp(Math.Max(e.r, Math.Max(e.g, e.b)), 0f, 1f);
-        var color = new Engine.Color(m.color.r + e.r, m.color.g + e.g, m.color.b + e.b, m.color.a);
+        // A tint lights the shape up as well, so a flash reads white on any colour.
+        float glow = Math.Clamp(Math.Max(Math.Max(e.r, Math.Max(e.g, e.b)), tint.Amount), 0f, 1f);
+        var color = tint.Apply(new Engine.Color(m.color.r + e.r, m.color.g + e.g, m.color.b + e.b, m.color.a));
         var mesh = _meshes.Primitive(m.primitive);
         var world = ScreenMatrix(t, pose, posed);
         if (!_view.Sees(world, mesh.Radius)) return;
@@ -93,7 +105,7 @@ public sealed partial class WorldRenderer
     {
         if (s.color.a <= 0.001f) return;
         var w = WorldView.WorldMatrix(t) * Matrix4x4.CreateTranslation(0, FlatLift, 0);
-        var mesh = _meshes.Flat(s.shape, s.thickness);
+        var mesh = _meshes.Flat(s.shape, s.thickness, s.fill);
         var world = WorldView.ToScreenSpace(posed ? w * pose : w);
         if (!_view.Sees(world, mesh.Radius)) return;
         _flats.Add(new DrawItem

@@ -21,6 +21,8 @@ public sealed partial class WorldRenderer : IDisposable
     private readonly List<TextItem> _texts = [];
     private readonly TrailStore _trails = new();
     private readonly ParticleSystem _particles = new();
+    private readonly EdgeArrows _arrows = new();
+    private float _raise;
     private readonly TextDrawer _textDrawer;
     private int _sequence;
     private ViewBox _view;
@@ -39,12 +41,17 @@ public sealed partial class WorldRenderer : IDisposable
     /// <summary>Lets particles move on; called once per world frame (not while paused).</summary>
     public void Advance(float dt) => _particles.Advance(dt);
 
-    public void Draw(World world)
+    /// <param name="bottomCover">Window pixels hidden at the bottom edge (a banner): the picture is lifted by half of it.</param>
+    public void Draw(World world, float bottomCover = 0f)
     {
         _world = world;
         var camera = world.MainCamera();
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
-        Camera = WorldView.CameraFor(camera, height > 0 ? width / (float)height : 1f);
+        // Eased, so a banner coming or going slides the view rather than jumping it.
+        float raise = height > 0 ? bottomCover / 2f / height : 0f;
+        _raise += (raise - _raise) * Math.Min(1f, Raylib.GetFrameTime() * 6f);
+        var shake = camera?.gameObject.GetComponent<ViewShake>()?.offset ?? Vector3.Zero;
+        Camera = WorldView.CameraFor(camera, height > 0 ? width / (float)height : 1f, _raise, shake);
         _view = ViewBox.For(Camera, width, height);
         Collect(world);
 
@@ -71,6 +78,7 @@ public sealed partial class WorldRenderer : IDisposable
         Raylib.EndMode3D();
 
         DrawTexts(camera);
+        _arrows.Draw(Camera, width, height, new CanvasSpace(width, height).Scale);
     }
 
     private static void Emit(in DrawItem item) => MeshBatch.Emit(item.Mesh, item.World, item.Color, item.Glow);

@@ -29,7 +29,12 @@ public static class WorldView
     /// the sides, as the interface keeps its whole reference area in view: what stands beside a
     /// panel (the menu's preview fighter) stays beside it.
     /// </summary>
-    public static Camera3D CameraFor(Engine.Camera? camera, float aspect)
+    /// <param name="raise">
+    /// Window pixels to lift the picture by, as a share of the window's height: the view's centre
+    /// moves up by that much, so a banner over the bottom edge hides no one near the player.
+    /// </param>
+    /// <param name="shake">A shake of the view in world units, added to the camera's position.</param>
+    public static Camera3D CameraFor(Engine.Camera? camera, float aspect, float raise = 0f, Vector3 shake = default)
     {
         Vector3 pos, forward, up;
         float size;
@@ -51,6 +56,8 @@ public static class WorldView
         if (!(size > 0.01f)) size = 0.01f;
         const float reference = Engine.Canvas.ReferenceWidth / Engine.Canvas.ReferenceHeight;
         if (aspect > 0.01f && aspect < reference) size *= reference / aspect;
+        // Moving the camera down the screen lifts the picture; the view spans twice the size in height.
+        pos += shake - up * (raise * size * 2f);
         // The look-at target only fixes the direction; put it where the camera's view meets the ground.
         float along = forward.Y < -0.05f ? pos.Y / -forward.Y : 30f;
         return new Camera3D

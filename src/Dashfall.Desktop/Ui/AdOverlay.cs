@@ -13,6 +13,9 @@ public sealed class AdOverlay
     private int _shownSeconds = -1;
     private string _countdown = "";
 
+    /// <summary>The banner's height in reference pixels.</summary>
+    private const float BannerHeight = 50f * 1.5f;
+
     public AdOverlay(SimulatedAdProvider ads, TextDrawer text)
     {
         _ads = ads;
@@ -20,6 +23,10 @@ public sealed class AdOverlay
     }
 
     public bool CardIsUp => _ads.Card != null;
+
+    /// <summary>Window pixels the banner hides at the bottom edge, or 0 while none shows there.</summary>
+    public float BottomCover(CanvasSpace space) =>
+        _ads.VisibleBanner is { Position: not AdPosition.Top } ? BannerHeight * space.Scale : 0f;
 
     /// <summary>A press on the card: the close button closes it (once allowed), the rest follows the ad's link.</summary>
     public void Press(Vector2 screen, CanvasSpace space)
@@ -38,7 +45,7 @@ public sealed class AdOverlay
     private void DrawBanner(SimulatedBanner banner, CanvasSpace space)
     {
         // The standard 320 x 50 banner, at the bottom (or top) edge of the window.
-        float w = 320f * space.Scale * 1.5f, h = 50f * space.Scale * 1.5f;
+        float w = 320f * space.Scale * 1.5f, h = BannerHeight * space.Scale;
         float y = banner.Position == AdPosition.Top ? 0f : space.Height - h;
         var r = new Rectangle((space.Width - w) / 2f, y, w, h);
         Raylib.DrawRectangleRec(r, new Raylib_cs.Color(250, 250, 245, 255));

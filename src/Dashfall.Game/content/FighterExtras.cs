@@ -62,8 +62,9 @@ internal static class FighterExtras
         var feel = Node(FeelPart, root);
         Sprite(feel, "impostorGlow", SpriteShape.Disc, V(0, 0.02f, 0), 3.4f, Color.Clear, 0).AddComponent<ImpostorGlow>();
         Gauge(feel, "dashGauge", GaugeKind.Dash, false, 1.55f, 0.8f, Rgb(0x9BF6FF));
-        Gauge(feel, "impostorTrack", GaugeKind.Impostor, true, 2.75f, 0.84f, Rgb(0x14141C, 0.55f));
-        Gauge(feel, "impostorClock", GaugeKind.Impostor, false, 2.75f, 0.84f, Rgb(0xFF2E3F));
+        // Gold on a dark track: it has to stand out from the impostor's own red ring and glow.
+        Gauge(feel, "impostorTrack", GaugeKind.Impostor, true, 3.0f, 0.8f, Rgb(0x14141C, 0.6f));
+        Gauge(feel, "impostorClock", GaugeKind.Impostor, false, 3.0f, 0.8f, Rgb(0xFFD23F));
         root.AddComponent<EdgePointer>();
     }
 

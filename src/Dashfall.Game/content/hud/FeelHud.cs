@@ -9,7 +9,7 @@ namespace Dashfall.Game;
 internal static class FeelHud
 {
     public const int FeedLines = 4;
-    private const float FeedX = -470, FeedTop = 262, FeedGap = 30, FeedWidth = 340;
+    private const float FeedX = -462, FeedTop = 262, FeedGap = 30, FeedWidth = 330;
     private const int ConfettiPieces = 70;
 
     /// <summary>What lies under the end panel: the feed, the banner and the report point.</summary>
