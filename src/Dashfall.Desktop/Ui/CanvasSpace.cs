@@ -23,6 +23,9 @@ public readonly struct CanvasSpace
     /// <summary>Window pixels per reference pixel.</summary>
     public float Scale { get; }
 
+    /// <summary>The room the window has beyond the reference area, in reference pixels: along one axis it is 0.</summary>
+    public Vector2 Spare => new(Width / Scale - Engine.Canvas.ReferenceWidth, Height / Scale - Engine.Canvas.ReferenceHeight);
+
     public Vector2 ToScreen(Vector2 canvas) => new(Width / 2f + canvas.X * Scale, Height / 2f - canvas.Y * Scale);
 
     public Vector2 ToCanvas(Vector2 screen) => new((screen.X - Width / 2f) / Scale, (Height / 2f - screen.Y) / Scale);

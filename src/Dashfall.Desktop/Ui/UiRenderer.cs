@@ -31,15 +31,19 @@ public sealed class UiRenderer
         {
             var c = canvases[i];
             if (c.IsDestroyed || !c.enabled || !c.gameObject.activeInHierarchy) continue;
-            Visit(c.transform, Vector2.Zero, 1f);
+            Visit(c.transform, Vector2.Zero, 1f, Vector2.Zero);
         }
     }
 
-    /// <summary>Walks one element; <paramref name="pivot"/> and <paramref name="shrink"/> carry a pressed button's squeeze to its children.</summary>
-    private void Visit(Engine.Transform t, Vector2 pivot, float shrink)
+    /// <summary>
+    /// Walks one element; <paramref name="pivot"/> and <paramref name="shrink"/> carry a pressed
+    /// button's squeeze to its children, <paramref name="shift"/> an anchor's move to a window edge.
+    /// </summary>
+    private void Visit(Engine.Transform t, Vector2 pivot, float shrink, Vector2 shift)
     {
         var go = t.gameObject;
         if (!go.activeInHierarchy) return;
+        if (go.GetComponent<EdgeAnchor>() is { enabled: true } anchor) shift += anchor.edge * _space.Spare / 2f;
         var button = go.GetComponent<Button>();
         float k = 1f;
         if (button is { isPressed: true, interactable: true, enabled: true }) k *= PressedScale;
@@ -49,7 +53,7 @@ public sealed class UiRenderer
         if (k != 1f)
         {
             // The squeeze centres on the element itself, after any squeeze of its parents.
-            var own = go.GetComponent<Graphic>() is { } area ? area.CanvasRect().center : new Vector2(t.position.X, t.position.Y);
+            var own = shift + (go.GetComponent<Graphic>() is { } area ? area.CanvasRect().center : new Vector2(t.position.X, t.position.Y));
             pivot = Squeeze(own, pivot, shrink);
             shrink *= k;
         }
@@ -60,28 +64,28 @@ public sealed class UiRenderer
             if (comp.IsDestroyed) continue;
             switch (comp)
             {
-                case Engine.Image img when img.enabled: DrawImage(img, button, pivot, shrink); break;
-                case Text txt when txt.enabled: DrawText(txt, pivot, shrink); break;
-                case InputField field when field.enabled: DrawField(field, pivot, shrink); break;
+                case Engine.Image img when img.enabled: DrawImage(img, button, pivot, shrink, shift); break;
+                case Text txt when txt.enabled: DrawText(txt, pivot, shrink, shift); break;
+                case InputField field when field.enabled: DrawField(field, pivot, shrink, shift); break;
                 case Joystick stick when stick.enabled: DrawJoystick(stick); break;
             }
         }
 
-        for (int i = 0; i < t.childCount; i++) Visit(t.GetChild(i), pivot, shrink);
+        for (int i = 0; i < t.childCount; i++) Visit(t.GetChild(i), pivot, shrink, shift);
     }
 
     private static Vector2 Squeeze(Vector2 p, Vector2 pivot, float shrink) => pivot + (p - pivot) * shrink;
 
-    private bool Place(Graphic g, Vector2 pivot, float shrink, out Rectangle r)
+    private bool Place(Graphic g, Vector2 pivot, float shrink, Vector2 shift, out Rectangle r)
     {
         var (c, s) = g.CanvasRect();
-        r = _space.ToScreen(Squeeze(c, pivot, shrink), s * shrink);
+        r = _space.ToScreen(Squeeze(c + shift, pivot, shrink), s * shrink);
         return r.Width >= 0.5f && r.Height >= 0.5f && _space.IsOnScreen(r);
     }
 
-    private void DrawImage(Engine.Image img, Button? button, Vector2 pivot, float shrink)
+    private void DrawImage(Engine.Image img, Button? button, Vector2 pivot, float shrink, Vector2 shift)
     {
-        if (img.color.a <= 0.001f || !Place(img, pivot, shrink, out var r)) return;
+        if (img.color.a <= 0.001f || !Place(img, pivot, shrink, shift, out var r)) return;
         var color = WorldView.ToRaylib(img.color);
         if (button != null && button.enabled)
         {
@@ -104,11 +108,11 @@ public sealed class UiRenderer
         ShapeDrawer.Draw(img.shape, r, color, radius);
     }
 
-    private void DrawText(Text txt, Vector2 pivot, float shrink)
+    private void DrawText(Text txt, Vector2 pivot, float shrink, Vector2 shift)
     {
         if (txt.text.Length == 0 || txt.color.a <= 0.001f) return;
         var (c, s) = txt.CanvasRect();
-        var center = _space.ToScreen(Squeeze(c, pivot, shrink));
+        var center = _space.ToScreen(Squeeze(c + shift, pivot, shrink));
         // Labels may spill out of their box, so only their centre decides whether they show.
         if (center.X < -_space.Width || center.X > 2 * _space.Width || center.Y < -_space.Height || center.Y > 2 * _space.Height) return;
         float size = txt.fontSize * MathF.Abs(txt.transform.lossyScale.Y) * _space.Scale * shrink;
@@ -116,9 +120,9 @@ public sealed class UiRenderer
         _text.DrawBlock(txt.text, center, MathF.Abs(s.X) * _space.Scale * shrink, size, txt.alignment, WorldView.ToRaylib(txt.color), txt.outline);
     }
 
-    private void DrawField(InputField field, Vector2 pivot, float shrink)
+    private void DrawField(InputField field, Vector2 pivot, float shrink, Vector2 shift)
     {
-        if (!Place(field, pivot, shrink, out var r)) return;
+        if (!Place(field, pivot, shrink, shift, out var r)) return;
         var bg = WorldView.ToRaylib(field.color);
         if (field.isFocused) Raylib.DrawRectangleRounded(Grow(r, 3f * _space.Scale), 0.4f, 6, new Raylib_cs.Color(255, 210, 60, 255));
         Raylib.DrawRectangleRounded(r, 0.35f, 6, bg);

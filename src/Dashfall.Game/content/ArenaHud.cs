@@ -43,11 +43,20 @@ internal static partial class ArenaHud
         return canvas;
     }
 
+    /// <summary>A group of elements that keeps to a side or corner of a window of any shape.</summary>
+    internal static GameObject Anchored(GameObject canvas, string name, float x, float y)
+    {
+        var group = Ui.Node(canvas, name, 0, 0);
+        group.AddComponent<EdgeAnchor>().edge = new Vector2(x, y);
+        return group;
+    }
+
     private static void TopBar(GameObject canvas)
     {
-        Ui.Panel(canvas, "countPanel", 0, 322, 190, 52, Ui.PanelDark);
-        Ui.Panel(canvas, "countIcon", -58, 322, 30, 34, Color.White, ImageShape.Person);
-        Ui.Label(canvas, ObjectNames.CountPlayers, 18, 322, "0/0", 34, null, TextAlignment.Center, 120);
+        var top = Anchored(canvas, "topBar", 0, 1);
+        Ui.Panel(top, "countPanel", 0, 322, 190, 52, Ui.PanelDark);
+        Ui.Panel(top, "countIcon", -58, 322, 30, 34, Color.White, ImageShape.Person);
+        Ui.Label(top, ObjectNames.CountPlayers, 18, 322, "0/0", 34, null, TextAlignment.Center, 120);
     }
 
     /// <summary>
@@ -72,6 +81,7 @@ internal static partial class ArenaHud
     private static void Minimap(GameObject canvas, TemplateCatalog catalog)
     {
         var panel = Ui.Panel(canvas, "mapPanel", 540, 250, 2 * MapHalfPixels + 16, 2 * MapHalfPixels + 16, Ui.PanelDark, ImageShape.Rounded, true);
+        panel.gameObject.AddComponent<EdgeAnchor>().edge = new Vector2(1, 1);
         var map = Prim.Node(ObjectNames.Map, panel.gameObject);
         map.transform.localScale = new Vector3(MapHalfPixels / MapRange, MapHalfPixels / MapRange, 1);
         var mini = map.AddComponent<miniMap>();
@@ -94,6 +104,7 @@ internal static partial class ArenaHud
     {
         // Closed until a pickup opens it to the height factor of 0.2; the text undoes that factor.
         var panel = Ui.Panel(canvas, "itemUpPanel", 0, 256, 520, 64 / MessageOpenFactor, Prim.Rgb(0x1E2235, 0.9f));
+        panel.gameObject.AddComponent<EdgeAnchor>().edge = new Vector2(0, 1);
         panel.transform.localScale = new Vector3(1, 0, 1);
         var text = Ui.Label(panel.gameObject, ObjectNames.ItemUp, 0, 0, "", 32, Prim.Rgb(0xFFD23F), TextAlignment.Center, 500);
         text.transform.localScale = new Vector3(1, 1 / MessageOpenFactor, 1);

@@ -15,7 +15,7 @@ internal static class FeelHud
     /// <summary>What lies under the end panel: the feed, the banner and the report point.</summary>
     public static void Under(GameObject canvas)
     {
-        var feed = Ui.Node(canvas, "killFeed", FeedX, FeedTop).AddComponent<KillFeed>();
+        var feed = Ui.Node(ArenaHud.Anchored(canvas, "feedCorner", -1, 1), "killFeed", FeedX, FeedTop).AddComponent<KillFeed>();
         for (int i = 0; i < FeedLines; i++)
         {
             var pill = Ui.Panel(feed.gameObject, "feedLine" + i, 0, -i * FeedGap, FeedWidth, FeedGap - 5, Color.Clear);
