@@ -67,6 +67,7 @@ internal static partial class ArenaHud
     {
         // The dots sit evenly between the two badges, clear of both.
         const float y = 322, first = -548, gap = 24;
+        canvas = Anchored(canvas, "levelStrip", -1, 1);
         Ui.Panel(canvas, "levelPanel", -452, y, 330, 52, Ui.PanelDark);
         Ui.Panel(canvas, "levelLBadge", -592, y, 44, 44, Prim.Rgb(0xFFD23F), ImageShape.Circle);
         Ui.Label(canvas, ObjectNames.LevelLeft, -592, y, "1", 28, Ui.Ink, TextAlignment.Center, 44);
