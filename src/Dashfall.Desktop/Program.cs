@@ -90,7 +90,7 @@ public static class Program
         world.LoadSceneNow(DemoScene.Name);
     }
 
-    private static ISettingsStore OpenStore(string? path, ILog log)
+    private static ISettingsStore OpenStore(string? path, ConsoleLog log)
     {
         path ??= UserDataFolder.DefaultSavePath();
         try

@@ -21,7 +21,7 @@ public static class X11Display
         {
             var d = XOpenDisplay(IntPtr.Zero);
             if (d == IntPtr.Zero) return false;
-            XCloseDisplay(d);
+            _ = XCloseDisplay(d);
             return true;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)

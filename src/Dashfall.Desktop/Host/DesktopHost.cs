@@ -57,9 +57,8 @@ public sealed class DesktopHost
         using var pictures = new PictureCache();
         using var renderer = new WorldRenderer(text, _log);
         using var sounds = new SoundBank(_log);
-        var ui = new UiRenderer(text, pictures);
+        var ui = new UiRenderer(text, pictures, _log);
         var overlay = new AdOverlay(_ads, text);
-        var input = new InputBridge();
         var autopilot = _options.Autoplay ? new Autopilot(_world) : null;
         int frames = _options.Frames ?? 0;
         var stats = new FrameStats(frames);
@@ -75,7 +74,7 @@ public sealed class DesktopHost
 
             bool cardUp = overlay.CardIsUp;
             if (cardUp && Raylib.IsMouseButtonPressed(MouseButton.Left)) overlay.Press(Raylib.GetMousePosition(), space);
-            var keys = input.Poll(_world, space, cardUp || _paused, autopilot != null);
+            var keys = InputBridge.Poll(_world, space, cardUp || _paused, autopilot != null);
             // Nobody sits at an autoplayed game: its cards close as soon as they may (a video once watched).
             if (autopilot != null && _ads.Card is { } card && (card.Kind == AdCardKind.Interstitial ? card.CanClose : card.WatchedToEnd))
                 _ads.CloseCard();
@@ -93,7 +92,7 @@ public sealed class DesktopHost
             }
 
             Raylib.BeginDrawing();
-            var cam = _world.MainCamera();
+            var cam = _world.MainCamera;
             Raylib.ClearBackground(WorldView.ToRaylib(cam?.background ?? Engine.Color.FromRgb(0x303848)));
             renderer.Draw(_world);
             ui.Draw(_world, space);

@@ -13,7 +13,7 @@ internal static class ArenaScene
         world.CreateObject("firstStart").AddComponent<firstStartSettings>();
         var gm = MatchController(catalog);
         world.Add(gm.gameObject);
-        world.Add(MainCamera());
+        world.Add(FollowCamera());
         world.Add(ArenaGround.Build(layout));
         world.Add(ArenaMarks.Build(layout));
         world.Add(ArenaHud.Build(gm, catalog));
@@ -32,10 +32,9 @@ internal static class ArenaScene
         return gm;
     }
 
-    private static GameObject MainCamera()
+    private static GameObject FollowCamera()
     {
         var go = Prim.Node("Main Camera", null, MatchTuning.CameraStart);
-        go.tag = Tags.MainCamera;
         go.transform.localEulerAngles = Prim.V(MatchTuning.CameraPitch, 0, 0);
         var cam = go.AddComponent<Camera>();
         cam.orthographicSize = MatchTuning.CameraSize;

@@ -51,7 +51,6 @@ public static partial class MainMenuScene
     private static void BuildCamera(World world)
     {
         var go = world.CreateObject("Main Camera");
-        go.tag = Tags.MainCamera;
         go.transform.position = CameraStart;
         var camera = go.AddComponent<Camera>();
         // Close in, so the preview fighter stands about a third of the screen tall.

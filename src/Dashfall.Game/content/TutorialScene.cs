@@ -26,7 +26,7 @@ internal static class TutorialScene
         // The tutorial has no spawn points, so its fighter count would read "1/0": keep it out of view.
         foreach (var part in (string[])["countPanel", "countIcon", ObjectNames.CountPlayers])
             world.Require(part).transform.localPosition += new Vector3(0, HiddenY, 0);
-        world.FindWithTag(Tags.MainCamera)!.Require<CameraMovement>().hero = player;
+        (world.MainCamera ?? throw new SceneFaultException("the tutorial has no main camera")).gameObject.Require<CameraMovement>().hero = player;
 
         var opponent = world.Instantiate(catalog.Skins[OpponentSkin], OpponentStart, EulerAngles.Yaw(180));
         opponent.name = ObjectNames.EnemyTutor;

@@ -94,14 +94,14 @@ public sealed partial class Controll
         gameObject.tag = Tags.Untagged;
         transform.GetChild(0).gameObject.SetActive(false);
         skin.SetActive(false);
-        downCircle.SetActive(false);
-        effectSpeed.SetActive(false);
-        playerName.SetActive(false);
+        Part(downCircle, FighterParts.DownCircle).SetActive(false);
+        Part(effectSpeed, FighterParts.EffectSpeed).SetActive(false);
+        Part(playerName, FighterParts.PlayerName).SetActive(false);
         if (!Bot)
         {
             wayCircle?.SetActive(false);
             RefreshSlash?.SetActive(false);
-            RefreshKiller.SetActive(false);
+            Part(RefreshKiller, FighterParts.RefreshKiller).SetActive(false);
             world.StopSound(Sounds.Steps);
             world.PlaySound(Sounds.Death);
         }

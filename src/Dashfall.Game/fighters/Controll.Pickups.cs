@@ -60,7 +60,7 @@ public sealed partial class Controll
     {
         world.Destroy(item);
         iAttack = bonusKillerTime + WeaponSeconds;
-        downCircle.Require<SpriteRenderer>().color = Color.Red;
+        Part(downCircle, FighterParts.DownCircle).Require<SpriteRenderer>().color = Color.Red;
         timerHoldTarget = -1;
         gameObject.tag = Tags.Enemy;
         iAttackMax = iAttack;
@@ -74,7 +74,7 @@ public sealed partial class Controll
         world.Destroy(item);
         speedBonus = 1.5f;
         iSpeed = PowerUpSeconds;
-        effectSpeed.SetActive(true);
+        Part(effectSpeed, FighterParts.EffectSpeed).SetActive(true);
         if (Bot) return;
         world.PlaySound(Sounds.SpeedUp);
         ShowMessage(world, "SPEED UP");
@@ -95,7 +95,7 @@ public sealed partial class Controll
         world.Destroy(item);
         Shield = true;
         iShield = PowerUpSeconds;
-        shieldEffect.SetActive(true);
+        Part(shieldEffect, FighterParts.ShieldEffect).SetActive(true);
         if (Bot) return;
         world.PlaySound(Sounds.IShield);
         ShowMessage(world, "INVULNERABILITY");
@@ -143,7 +143,7 @@ public sealed partial class Controll
         world.Destroy(weaponSkin);
         weaponSkin = null;
         killCountRowCur = 0;
-        downCircle.Require<SpriteRenderer>().color = RingColour();
+        Part(downCircle, FighterParts.DownCircle).Require<SpriteRenderer>().color = RingColour();
         gameObject.tag = Tags.Player;
         // A weapon goes back into play after every impostor period.
         weaponRequests++;

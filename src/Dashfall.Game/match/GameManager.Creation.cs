@@ -72,5 +72,5 @@ public sealed partial class GameManager
     }
 
     private static CameraMovement FollowCamera(World world) =>
-        (world.MainCamera() ?? throw new SceneFaultException("the scene has no main camera")).gameObject.Require<CameraMovement>();
+        (world.MainCamera ?? throw new SceneFaultException("the scene has no main camera")).gameObject.Require<CameraMovement>();
 }

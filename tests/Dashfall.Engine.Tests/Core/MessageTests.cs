@@ -7,8 +7,10 @@ public sealed class MessageTests
         internal List<string> got = [];
         public void ShowBanner() => got.Add("ShowBanner");
         public void ShowRewarded(string reward) => got.Add("ShowRewarded " + reward);
+#pragma warning disable IDE0051, CA1822 // reached by messages only, which call private and instance methods
         private void Hidden() => got.Add("Hidden");
         public void Faulty() => throw new InvalidOperationException("broken");
+#pragma warning restore IDE0051, CA1822
     }
 
     private sealed class Other : Behaviour

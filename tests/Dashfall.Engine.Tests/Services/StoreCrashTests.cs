@@ -41,7 +41,7 @@ public sealed class StoreCrashTests : IDisposable
         Assert.Equal(stored + 1, first);
     }
 
-    private int RunWriterAndKill(string path, int valuesBeforeKill) => RunWriter(path, valuesBeforeKill).last;
+    private static int RunWriterAndKill(string path, int valuesBeforeKill) => RunWriter(path, valuesBeforeKill).last;
 
     private static (int first, int last) RunWriter(string path, int valuesBeforeKill)
     {

@@ -1,4 +1,3 @@
-using Dashfall.Engine;
 
 namespace Dashfall.Game.Tests.Ads;
 
@@ -24,13 +23,13 @@ public sealed class BootRunTests
     }
 
     [Fact]
-    public void The_probe_travels_with_the_controller_and_keeps_probing_in_the_menu()
+    public async Task The_probe_travels_with_the_controller_and_keeps_probing_in_the_menu()
     {
         var a = new AdsWorld();
         a.Transport.AnswerWith(200, "up");
         a.BootIntoMenu();
         var probe = a.World.Require<CheckInternet>(ObjectNames.ADS);
-        Assert.True(probe.probing!.Wait(TimeSpan.FromMinutes(1)));
+        await probe.probing!.WaitAsync(TimeSpan.FromMinutes(1));
         a.World.RunFrames(1);
         Assert.True(probe.InternetStatus);
         Assert.Equal(1, a.Transport.Requests);

@@ -65,7 +65,7 @@ public class SceneBuildTests
         Assert.InRange(gm.playerSpeed, 20f, 80f);
         Assert.StartsWith("https://", gm.storeUrl);
 
-        var cam = cw.World.FindWithTag(Tags.MainCamera)!;
+        var cam = cw.World.MainCamera!.gameObject;
         Assert.Equal(16f, cam.GetComponent<Camera>()!.orthographicSize);
         Assert.True(cam.GetComponent<CameraMovement>()!.speed > 0);
         Assert.Equal(new System.Numerics.Vector3(0, 30, -15), cam.transform.position);

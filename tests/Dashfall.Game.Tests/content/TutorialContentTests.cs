@@ -14,7 +14,7 @@ public class TutorialContentTests
         Assert.False(first.GetComponent<Controll>()!.Bot);
         Assert.Equal(TutorialScene.PlayerStart, first.transform.position);
         Assert.Same(first, w.Match().PlayerCharacter);
-        Assert.Same(first, w.FindWithTag(Tags.MainCamera)!.GetComponent<CameraMovement>()!.hero);
+        Assert.Same(first, w.MainCamera!.GetComponent<CameraMovement>()!.hero);
 
         // The name tags have named every fighter by now; the opponent still answers to "Enemy".
         var enemy = w.Find(ObjectNames.EnemyTutor)!;

@@ -28,7 +28,7 @@ public sealed class ArenaFixture
     public GameObject FighterTemplate => _catalog.Skins[0];
     public Dictionary<string, GameObject> ItemTemplates { get; } = [];
     public GameManager Match => World.Match();
-    public Camera Camera => World.MainCamera()!;
+    public Camera Camera => World.MainCamera!;
     public CameraMovement Follow => Camera.gameObject.GetComponent<CameraMovement>()!;
     public Controll FarBot { get; }
 

@@ -31,7 +31,7 @@ public class AutopilotTests
     public void The_autopilot_dashes_when_a_fighter_stands_ahead()
     {
         var arena = new ArenaFixture(pivots: [new Vector3(0, 0, 3)]);
-        var player = arena.SpawnPlayer(Vector3.Zero);
+        arena.SpawnPlayer(Vector3.Zero);
         var bot = arena.SpawnBot(new Vector3(0, 0, 3));
         arena.StartMatch();
         bot.slashTimer = 999;

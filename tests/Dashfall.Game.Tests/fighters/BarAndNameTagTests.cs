@@ -72,7 +72,7 @@ public class BarAndNameTagTests
             var nick = NameMoveToHero.NickGen(world);
             if (list.Contains(nick)) continue;
             Assert.StartsWith("Player", nick);
-            Assert.InRange(int.Parse(nick["Player".Length..]), 1131, 98339);
+            Assert.InRange(int.Parse(nick["Player".Length..], System.Globalization.CultureInfo.InvariantCulture), 1131, 98339);
             numbered++;
         }
         Assert.InRange(numbered / (float)draws, 0.18f, 0.22f);
@@ -86,7 +86,7 @@ public class BarAndNameTagTests
         Assert.Equal(242, entries.Distinct().Count());
         Assert.Single(entries, e => e.StartsWith(' '));
 
-        bool IsNumbered(string e) => e.StartsWith("Player") && e.Length > 6 && e[6..].All(char.IsAsciiDigit);
+        bool IsNumbered(string e) => e.StartsWith("Player", StringComparison.Ordinal) && e.Length > 6 && e[6..].All(char.IsAsciiDigit);
         int first = Array.FindIndex(entries, IsNumbered);
         var run = entries.Skip(first).Take(25).ToArray();
         Assert.All(run, e => Assert.True(IsNumbered(e)));
@@ -148,7 +148,7 @@ public class BarAndNameTagTests
         var arena = new ArenaFixture();
         var player = arena.SpawnPlayer(Vector3.Zero);
         arena.StartMatch();
-        var tag = player.playerName;
+        var tag = player.playerName!;
         arena.World.Input.Hold(1, 0);
         arena.World.RunFrames(20);
         Assert.Equal(player.transform.position, tag.transform.position);

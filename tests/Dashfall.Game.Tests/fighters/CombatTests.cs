@@ -54,7 +54,7 @@ public class CombatTests
     [InlineData(false)]
     public void An_impostor_can_be_neither_pushed_nor_killed(bool toucherIsImpostor)
     {
-        var (arena, player, bot) = PlayerFacingBot(6);
+        var (_, player, bot) = PlayerFacingBot(6);
         bot.iAttack = 5;
         bot.gameObject.tag = Tags.Enemy;
         if (toucherIsImpostor)
@@ -87,7 +87,7 @@ public class CombatTests
     [InlineData(false, 2.5f)]
     public void A_push_changes_speed_by_five_over_mass(bool pushBot, float expected)
     {
-        var (arena, player, bot) = PlayerFacingBot(6);
+        var (_, player, bot) = PlayerFacingBot(6);
         var victim = pushBot ? bot : player;
         var pusher = pushBot ? player : bot;
         victim.rb.velocity = Vector3.Zero;
@@ -118,7 +118,7 @@ public class CombatTests
         var (arena, player, _) = ImpostorPlayer();
 
         Assert.Equal(Tags.Enemy, player.gameObject.tag);
-        Assert.Equal(Color.Red, player.downCircle.GetComponent<SpriteRenderer>()!.color);
+        Assert.Equal(Color.Red, player.downCircle!.GetComponent<SpriteRenderer>()!.color);
         Assert.Equal("NOW YOU IMPOSTOR", arena.TextOf(ObjectNames.ItemUp));
         Assert.NotNull(arena.World.Find("messagePanel")!.GetComponent<textInfo>());
         Assert.True(player.weapon.activeSelf);
@@ -192,7 +192,7 @@ public class CombatTests
         Assert.True(arena.World.RunUntil(() => !player.impostor, 500));
         Assert.Equal(1, player.weaponRequests);
         Assert.Equal(Tags.Player, player.gameObject.tag);
-        Assert.Equal(Color.White, player.downCircle.GetComponent<SpriteRenderer>()!.color);
+        Assert.Equal(Color.White, player.downCircle!.GetComponent<SpriteRenderer>()!.color);
         Assert.False(player.weapon.activeSelf);
         arena.World.RunFrames(100);
         Assert.Equal(1, player.weaponRequests);

@@ -32,7 +32,7 @@ public class FighterMovementTests
         Assert.True(player.am_temp > 0);
         Assert.True(player.animator.GetBool(AnimFlags.Attack));
         Assert.Equal(10, player.rb.Mass);
-        Assert.True(player.effectSlash.GetComponent<TrailRenderer>()!.emitting);
+        Assert.True(player.effectSlash!.GetComponent<TrailRenderer>()!.emitting);
         Assert.Equal(1, arena.Sound(Sounds.Slide).playCount);
 
         // The dash carries the fighter forward and then ends with its effects.
@@ -41,7 +41,7 @@ public class FighterMovementTests
         Assert.True(player.transform.position.Z > zBefore + 1);
         Assert.False(player.animator.GetBool(AnimFlags.Attack));
         Assert.Equal(2, player.rb.Mass);
-        Assert.False(player.effectSlash.GetComponent<TrailRenderer>()!.emitting);
+        Assert.False(player.effectSlash!.GetComponent<TrailRenderer>()!.emitting);
     }
 
     [Fact]
@@ -151,9 +151,9 @@ public class FighterMovementTests
 
         Assert.False(player.enabled);
         Assert.False(bot.enabled);
-        Assert.Equal(1f, player.downCircle.GetComponent<SpriteRenderer>()!.color.a);
-        Assert.Equal(0f, bot.downCircle.GetComponent<SpriteRenderer>()!.color.a);
-        Assert.Null(player.playerName.transform.parent);
+        Assert.Equal(1f, player.downCircle!.GetComponent<SpriteRenderer>()!.color.a);
+        Assert.Equal(0f, bot.downCircle!.GetComponent<SpriteRenderer>()!.color.a);
+        Assert.Null(player.playerName!.transform.parent);
         Assert.False(player.weapon.activeSelf);
         Assert.Equal("hat2", player.weapon.transform.parent!.GetChild(1).name);
         Assert.Equal(2, player.rb.Mass);

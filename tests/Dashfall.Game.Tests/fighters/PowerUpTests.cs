@@ -36,9 +36,9 @@ public class PowerUpTests
 
         switch (item)
         {
-            case "Speed": Assert.Equal(1.5f, player.speedBonus); Assert.True(player.effectSpeed.activeSelf); break;
+            case "Speed": Assert.Equal(1.5f, player.speedBonus); Assert.True(player.effectSpeed!.activeSelf); break;
             case "Cam": Assert.Equal(new Vector2(18, 1), new Vector2(arena.Follow.view, arena.Follow.correct)); break;
-            case "Shield": Assert.True(player.Shield); Assert.True(player.shieldEffect.activeSelf); break;
+            case "Shield": Assert.True(player.Shield); Assert.True(player.shieldEffect!.activeSelf); break;
             case "Jetpack": Assert.Equal(2, player.slashBonus); Assert.True(player.jetpackDressed.IsAlive()); break;
         }
 
@@ -46,8 +46,8 @@ public class PowerUpTests
         Assert.Equal(1, player.speedBonus);
         Assert.Equal(1, player.slashBonus);
         Assert.False(player.Shield);
-        Assert.False(player.effectSpeed.activeSelf);
-        Assert.False(player.shieldEffect.activeSelf);
+        Assert.False(player.effectSpeed!.activeSelf);
+        Assert.False(player.shieldEffect!.activeSelf);
         Assert.False(player.jetpackDressed.IsAlive());
         if (item == "Cam") Assert.Equal(new Vector2(16, -1), new Vector2(arena.Follow.view, arena.Follow.correct));
     }
@@ -108,7 +108,7 @@ public class PowerUpTests
         player.TakePush(pusher);
         PickUp(arena, player, "Sawchain");
         Assert.Equal(Tags.Enemy, player.gameObject.tag);
-        Assert.Equal(Color.Red, player.downCircle.GetComponent<SpriteRenderer>()!.color);
+        Assert.Equal(Color.Red, player.downCircle!.GetComponent<SpriteRenderer>()!.color);
         Assert.NotNull(player.weaponSkin);
         Assert.False(player.impostor);
         Assert.True(arena.World.RunUntil(() => player.impostor, 100));

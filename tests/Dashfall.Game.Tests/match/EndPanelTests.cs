@@ -1,5 +1,4 @@
 using System.Numerics;
-using Dashfall.Engine;
 
 namespace Dashfall.Game.Tests.Match;
 
@@ -41,7 +40,7 @@ public class EndPanelTests
         f.World.RunFrames(1);
         Assert.Equal(300 + total * Earned, f.Store.GetInt(Keys.Gold));
         Assert.Equal(SceneNames.MainMenu, f.World.ActiveScene);
-        Assert.DoesNotContain(f.Ads!.Received, m => m.StartsWith(Messages.ShowInterstitial));
+        Assert.DoesNotContain(f.Ads!.Received, m => m.StartsWith(Messages.ShowInterstitial, StringComparison.Ordinal));
     }
 
     [Fact]
@@ -84,7 +83,7 @@ public class EndPanelTests
         Assert.Equal([ArenaFixture.StoreUrl], f.Url.Opened);
         Assert.Equal(99999, f.Store.GetInt(Keys.RatePlayedGame));
         Assert.Equal(SceneNames.MainMenu, f.World.ActiveScene);
-        Assert.DoesNotContain(f.Ads!.Received, m => m.StartsWith(Messages.ShowInterstitial));
+        Assert.DoesNotContain(f.Ads!.Received, m => m.StartsWith(Messages.ShowInterstitial, StringComparison.Ordinal));
         Assert.Equal(300 + Earned, f.Store.GetInt(Keys.Gold));
     }
 

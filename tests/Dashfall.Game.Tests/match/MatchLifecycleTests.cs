@@ -25,7 +25,7 @@ public class MatchLifecycleTests
         var f = new ArenaFixture(n);
         var gm = f.LoadArena();
         Assert.NotNull(gm.PlayerCharacter);
-        Assert.Same(gm.PlayerCharacter, f.World.MainCamera()!.GetComponent<CameraMovement>()!.hero);
+        Assert.Same(gm.PlayerCharacter, f.World.MainCamera!.GetComponent<CameraMovement>()!.hero);
 
         f.RunToStart();
 
@@ -94,8 +94,8 @@ public class MatchLifecycleTests
         var gm = f.LoadArena();
         f.World.RunFrames(1);
 
-        Assert.Equal(big.ToString(), f.TextOf(ObjectNames.LevelLeft));
-        Assert.Equal((big + 1).ToString(), f.TextOf(ObjectNames.LevelRight));
+        Assert.Equal(big.ToString(System.Globalization.CultureInfo.InvariantCulture), f.TextOf(ObjectNames.LevelLeft));
+        Assert.Equal((big + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), f.TextOf(ObjectNames.LevelRight));
         for (int k = 1; k <= 9; k++)
             Assert.Equal(k > struck, f.World.Find("c" + k) != null);
         Assert.Equal(struck, gm.level);

@@ -43,7 +43,7 @@ public class StandingsTests
         for (int row = 1; row <= 12; row++)
         {
             Assert.True(RowShown(f, row));
-            Assert.Equal(row.ToString(), Row(f, row, ObjectNames.RowNumber));
+            Assert.Equal(row.ToString(System.Globalization.CultureInfo.InvariantCulture), Row(f, row, ObjectNames.RowNumber));
             Assert.Equal(row == 1, RowBlack(f, row));
         }
         Assert.Equal("bot1", Row(f, 12, ObjectNames.RowName));

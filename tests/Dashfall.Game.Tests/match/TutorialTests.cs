@@ -1,12 +1,9 @@
 using System.Numerics;
-using Dashfall.Engine;
 
 namespace Dashfall.Game.Tests.Match;
 
 public class TutorialTests
 {
-    private const float Dt = MatchLifecycleTests.Dt;
-
     [Fact]
     public void The_tutorial_runs_from_the_first_tap_to_the_menu_2_5_s_after_the_opponent_falls()
     {
@@ -22,7 +19,7 @@ public class TutorialTests
         // The match starts in the very first frame, with the opponent still hidden.
         w.RunFrames(1);
         Assert.True(gm.gameStarted);
-        Assert.True(gm.PlayerCharacter.GetComponent<Controll>()!.enabled);
+        Assert.True(gm.PlayerCharacter!.GetComponent<Controll>()!.enabled);
         Assert.False(box.activeSelf || enemy.activeSelf || arrow.activeSelf);
         w.RunFrames(30);
         Assert.Equal(0, gm.tutorStage);

@@ -7,7 +7,7 @@ namespace Dashfall.Game.Tests.Menus;
 /// <summary>
 /// A world holding the main menu built from a small catalog of our own: fighters with the
 /// fighter component and every named child, hats with their icons, and empty arenas to load.
-/// The player's hands are <see cref="Tap"/> and <see cref="EnterNickname"/>.
+/// The player's hands are <see cref="Tap(GameObject)"/> and <see cref="EnterNickname"/>.
 /// </summary>
 internal sealed class MenuFixture
 {

@@ -1,5 +1,4 @@
 using Dashfall.Engine;
-using Dashfall.Game;
 
 namespace Dashfall.Game.Tests;
 

@@ -25,7 +25,6 @@ internal static class TestArena
     public static void AddCommon(World w, TemplateCatalog catalog)
     {
         var camera = w.CreateObject("Main Camera");
-        camera.tag = Tags.MainCamera;
         camera.AddComponent<Camera>().orthographicSize = 16;
         camera.AddComponent<CameraMovement>().speed = 5;
 
