@@ -67,7 +67,10 @@ internal static class StageLayouts
         .Pivot(0, 0).PivotMirrored(4, 4, 0, 12, 12, 0, 12, 12, 20, 8, 20, 19)
         .Drop(0, 0, 6, 6).Drop(0, 13, 10, 4).Drop(0, -13, 10, 4).Drop(16, 0, 4, 8).Drop(-16, 0, 4, 8);
 
-    /// <summary>The tutorial yard: small and calm, so the first knife and the first kill are easy to find.</summary>
+    /// <summary>
+    /// The tutorial yard: small and calm, so the first knife and the first kill are easy to find. It
+    /// has no drop area: the scripted knife is the only thing that falls into it.
+    /// </summary>
     public static ArenaLayout Tutorial() =>
         new ArenaLayout
         {
@@ -76,6 +79,5 @@ internal static class StageLayouts
         }
         .Add(BlockKind.Crate, -8, 5, 2, 2, 1.2f).Add(BlockKind.Crate, 8, -5, 2, 2, 1.2f)
         .Add(BlockKind.Low, 8, 6, 3, 1.2f, 0.8f)
-        .Pivot(0, 0).PivotMirrored(6, 0, 0, 6, 10, 8)
-        .Drop(0, 0, 10, 8);
+        .Pivot(0, 0).PivotMirrored(6, 0, 0, 6, 10, 8);
 }

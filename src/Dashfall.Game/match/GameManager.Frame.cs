@@ -50,15 +50,17 @@ public sealed partial class GameManager
         }
         if (countPlayers < 2) endTimer = 0.01f;
         // Same frame as the count test, so a player who falls with the last opponent counts as dead.
-        if (!playerDead && !HasBody(PlayerCharacter))
+        if (!playerDead && HasFallen(PlayerCharacter))
         {
             playerDead = true;
             endTimer = 0.01f;
         }
     }
 
-    // A dying fighter loses its body; a fighter that is gone altogether has none either.
-    private static bool HasBody(GameObject? fighter) => fighter.IsAlive() && fighter!.GetComponent<Rigidbody>() != null;
+    // A dying fighter is untagged at once, while its body lives on to the end of the frame; a
+    // fighter that is gone altogether, or has lost its body some other way, has fallen too.
+    private static bool HasFallen(GameObject? fighter) =>
+        !fighter.IsAlive() || fighter!.tag == Tags.Untagged || fighter.GetComponent<Rigidbody>() == null;
 
     private void Countdown(World world, float dt)
     {

@@ -42,9 +42,19 @@ public sealed partial class GameManager
         }
     }
 
-    // Called from GetKill: any death in the tutorial ends it.
+    /// <summary>
+    /// Only the steps that wait for the knife move on when one is taken: a later knife (the first
+    /// one's time ran out, or after the last hint) must not send the tutorial back to a hint that is gone.
+    /// </summary>
+    public void TutorialKnifeTaken()
+    {
+        if (tutorStage is 1 or -1) tutorStage = 2;
+    }
+
+    // Called from GetKill: a death while the tutorial waits for one ends it.
     private void TutorialDeath()
     {
+        if (tutorStage != 3) return;
         var world = World!;
         world.Destroy(world.Require(ObjectNames.Tutor2));
         world.Require(ObjectNames.Tutor3).transform.localPosition = new Vector3(0, 85, 0);

@@ -50,7 +50,9 @@ public class ArenaLayoutTests
         }
 
         var areas = w.FindGameObjectsWithTag(Tags.ItemRespawn);
-        Assert.NotEmpty(areas);
+        // Only the scripted knife falls into the tutorial.
+        if (scene == SceneNames.Tutorial) Assert.Empty(areas);
+        else Assert.NotEmpty(areas);
         foreach (var a in areas)
         {
             var c = a.transform.position;

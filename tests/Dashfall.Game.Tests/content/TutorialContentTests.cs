@@ -72,6 +72,71 @@ public class TutorialContentTests
         Assert.Empty(cw.Log.Errors);
     }
 
+    // The real tutorial played up to its knife: tap, the knife lands, the player walks onto it.
+    private static (ContentWorld cw, GameManager gm, GameObject player) ToTheKnife()
+    {
+        var cw = new ContentWorld();
+        cw.World.RegisterScene(SceneNames.MainMenu, _ => { });
+        var w = cw.World;
+        w.LoadSceneNow(SceneNames.Tutorial);
+        var gm = w.Match();
+        var player = gm.PlayerCharacter!;
+        w.RunFrames(5);
+        w.Input.SetPointer(true, Vector2.Zero);
+        w.RunFrames(1);
+        w.Input.SetPointer(false, Vector2.Zero);
+        w.RunFrames(1);
+        Assert.True(w.RunUntil(() => w.Find("Knife") != null, 400), "the knife never landed");
+        Assert.True(WalkTo(w, player, () => w.Find("Knife")!.transform.position, () => gm.tutorStage != -1, 400), "the knife was not picked up");
+        w.Input.Release();
+        return (cw, gm, player);
+    }
+
+    [Fact]
+    public void Only_the_scripted_knife_falls_into_the_tutorial()
+    {
+        var (cw, gm, _) = ToTheKnife();
+        var w = cw.World;
+        // Long enough for the start drop, the timed drops and the drop after the knife's time runs out.
+        for (int frame = 0; frame < 1500; frame++)
+        {
+            w.RunFrames(1);
+            foreach (var root in w.Roots)
+                Assert.Null(root.GetComponent<BoxAir>());
+            Assert.Equal(0, w.CountWithTag(Tags.Item));
+        }
+        Assert.Equal(3, gm.tutorStage);
+        Assert.Empty(cw.Log.Errors);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_later_knife_leaves_the_tutorial_where_it_is(bool afterWellDone)
+    {
+        var (cw, gm, player) = ToTheKnife();
+        var w = cw.World;
+        if (afterWellDone)
+        {
+            var enemy = w.Find(ObjectNames.EnemyTutor) ?? gm.EnemyTutor!;
+            Assert.True(WalkTo(w, player, () => enemy.transform.position, () => gm.tutorStage == 5, 600), "the opponent was not caught");
+            w.Input.Release();
+        }
+        else
+        {
+            // The first knife's time runs out before the opponent is caught.
+            Assert.True(w.RunUntil(() => player.GetComponent<Controll>()!.iAttack <= 0, 600));
+        }
+        int stage = gm.tutorStage;
+        w.Instantiate(cw.Catalog.Items[0], player.transform.position, Quaternion.Identity);
+        Assert.True(w.RunUntil(() => player.GetComponent<Controll>()!.iAttack > 0, 10), "the second knife was not picked up");
+        w.RunFrames(2);
+
+        Assert.Equal(stage, gm.tutorStage);
+        Assert.Empty(cw.Log.Errors);
+        if (afterWellDone) Assert.True(w.RunUntil(() => w.ActiveScene == SceneNames.MainMenu, 200));
+    }
+
     private static bool WalkTo(World w, GameObject walker, Func<Vector3> target, Func<bool> done, int maxFrames)
     {
         for (int i = 0; i < maxFrames; i++)
