@@ -3,10 +3,18 @@ using static Dashfall.Game.Prim;
 
 namespace Dashfall.Game;
 
-/// <summary>The kill and death effects, in their fixed order: 0 death, 1 flamegun kill, 2 shotgun kill.</summary>
+/// <summary>The kill and death effects, one of each kind in the order of the kinds.</summary>
 internal static class EffectBuilder
 {
-    public static List<GameObject> BuildAll() => [Death(), FlameKill(), ShotgunKill()];
+    public static List<GameObject> BuildAll() => [.. Enum.GetValues<EffectKind>().Select(Build)];
+
+    private static GameObject Build(EffectKind kind) => kind switch
+    {
+        EffectKind.Death => Death(),
+        EffectKind.FlameKill => FlameKill(),
+        EffectKind.ShotgunKill => ShotgunKill(),
+        _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "no effect of this kind"),
+    };
 
     private static GameObject Death()
     {

@@ -4,24 +4,27 @@ using static Dashfall.Game.Prim;
 namespace Dashfall.Game;
 
 /// <summary>
-/// The items lying in the arena, at their item numbers: weapons 0 to 3 on warm discs, power-ups
-/// from 4 on cool discs. Fighters know an item by its object name, so each root bears it exactly.
+/// The items lying in the arena, at their item numbers: weapons on warm discs, power-ups on cool
+/// discs. Fighters know an item by its object name, so each root bears it exactly.
 /// </summary>
 internal static class ItemBuilder
 {
     public const float PickupRadius = 0.8f;
 
-    public static List<GameObject> BuildAll() =>
-    [
-        Item("Knife", Rgb(0xE85D04), WeaponShapes.Knife, 1.3f),
-        Item("Shotgun", Rgb(0xD00000), WeaponShapes.Shotgun, 1.2f),
-        Item("Flamegun", Rgb(0xF48C06), WeaponShapes.Flamegun, 1.2f),
-        Item("Sawchain", Rgb(0xFFBA08), WeaponShapes.Sawchain, 1.2f),
-        Item("Speed", Rgb(0x00B4D8), Bolt, 1f),
-        Item("Cam", Rgb(0x7B2CBF), Eye, 1f),
-        Item("Shield", Rgb(0x3A86FF), Bubble, 1f),
-        Item("Jetpack", Rgb(0x2EC4B6), WeaponShapes.Jetpack, 1.3f),
-    ];
+    public static List<GameObject> BuildAll() => [.. ItemTable.Names.Select(Item)];
+
+    private static GameObject Item(string name) => name switch
+    {
+        ItemNames.Knife => Item(name, Rgb(0xE85D04), WeaponShapes.Knife, 1.3f),
+        ItemNames.Shotgun => Item(name, Rgb(0xD00000), WeaponShapes.Shotgun, 1.2f),
+        ItemNames.Flamegun => Item(name, Rgb(0xF48C06), WeaponShapes.Flamegun, 1.2f),
+        ItemNames.Sawchain => Item(name, Rgb(0xFFBA08), WeaponShapes.Sawchain, 1.2f),
+        ItemNames.Speed => Item(name, Rgb(0x00B4D8), Bolt, 1f),
+        ItemNames.Cam => Item(name, Rgb(0x7B2CBF), Eye, 1f),
+        ItemNames.Shield => Item(name, Rgb(0x3A86FF), Bubble, 1f),
+        ItemNames.Jetpack => Item(name, Rgb(0x2EC4B6), WeaponShapes.Jetpack, 1.3f),
+        _ => throw new ArgumentException($"no look for the item \"{name}\"", nameof(name)),
+    };
 
     private static GameObject Item(string name, Color disc, Action<GameObject> shape, float size)
     {

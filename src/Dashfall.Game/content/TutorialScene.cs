@@ -34,7 +34,7 @@ internal static class TutorialScene
 
         var box = BoxBuilder.Build(ObjectNames.BoxAir);
         box.transform.localPosition = KnifeDrop;
-        box.AddComponent<TutorialBoxArming>().item = 0;
+        box.AddComponent<TutorialBoxArming>().item = ItemTable.Knife.Number;
         world.Add(box);
 
         world.Add(Pointer());

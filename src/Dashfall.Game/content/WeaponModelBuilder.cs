@@ -5,35 +5,34 @@ using static Dashfall.Game.Prim;
 namespace Dashfall.Game;
 
 /// <summary>
-/// The models a fighter wears: the held guns (WeaponSkins, by weapon kind) and the jetpack. The
-/// fighter shrinks each copy to a fixed local scale, so each model holds its real-size shape in a
-/// child that undoes that scale, and a gun's trigger box, in the model's own units, is its reach.
+/// The models a fighter wears: the held guns (WeaponSkins, by weapon number) and the jetpack. The
+/// fighter shrinks each copy to its weapon's held scale, so each model holds its real-size shape in
+/// a child that undoes that scale, and a gun's trigger box, in the model's own units, is its reach.
 /// </summary>
 internal static class WeaponModelBuilder
 {
-    public const float GunScale = 0.008f;
-    public const float FlamegunScale = 0.005f;
-    public const float JetpackScale = 0.02f;
+    /// <summary>One model per weapon; the knife is the fighter's own child, so its entry is an empty placeholder.</summary>
+    public static List<GameObject> BuildWeaponSkins() => [.. ItemTable.Weapons.Select(Model)];
 
-    /// <summary>Entry 0 stands for the knife, which is the fighter's own child, so it is an empty placeholder.</summary>
-    public static List<GameObject> BuildWeaponSkins() =>
-    [
-        Node("WeaponSkinKnife"),
-        Gun("WeaponSkinShotgun", GunScale, WeaponShapes.Shotgun, width: 1.4f, length: 2.6f),
-        Gun("WeaponSkinFlamegun", FlamegunScale, WeaponShapes.Flamegun, width: 1.8f, length: 3.0f),
-        Gun("WeaponSkinSawchain", GunScale, WeaponShapes.Sawchain, width: 1.6f, length: 1.7f),
-    ];
+    private static GameObject Model(WeaponKind kind) => kind.Name switch
+    {
+        ItemNames.Knife => Node("WeaponSkinKnife"),
+        ItemNames.Shotgun => Gun(kind, WeaponShapes.Shotgun, width: 1.4f, length: 2.6f),
+        ItemNames.Flamegun => Gun(kind, WeaponShapes.Flamegun, width: 1.8f, length: 3.0f),
+        ItemNames.Sawchain => Gun(kind, WeaponShapes.Sawchain, width: 1.6f, length: 1.7f),
+        _ => throw new ArgumentException($"no model for the weapon \"{kind.Name}\"", nameof(kind)),
+    };
 
     /// <summary>
     /// A held gun. The grip sits at the hand, which is to the right of the body, so the kill box is
     /// shifted back over the body's centre line and reaches <paramref name="length"/> units ahead.
     /// </summary>
-    private static GameObject Gun(string name, float heldScale, Action<GameObject> shape, float width, float length)
+    private static GameObject Gun(WeaponKind kind, Action<GameObject> shape, float width, float length)
     {
-        float k = 1f / heldScale;
+        float k = 1f / (kind.HeldScale ?? 1f);
         // The model is held inside the scaled figure; the kill box keeps its reach in world units.
         float world = k / MatchTuning.FigureScale;
-        var root = Node(name);
+        var root = Node("WeaponSkin" + kind.Name);
         var box = root.AddComponent<BoxCollider>();
         box.isTrigger = true;
         box.size = new Vector3(width, 1.5f, length) * world;
@@ -47,7 +46,7 @@ internal static class WeaponModelBuilder
     /// <summary>Worn at the attachment point on top of the head, so the tanks hang down onto the back.</summary>
     public static GameObject BuildJetpack()
     {
-        float k = 1f / JetpackScale;
+        float k = 1f / ItemTable.JetpackScale;
         var root = Node("JetpackWorn");
         var real = Node("shape", root, new Vector3(0, -FighterBuilder.HeadTop + 0.8f, -0.5f) * k);
         real.transform.localScale = S(k);

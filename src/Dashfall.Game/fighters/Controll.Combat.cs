@@ -12,7 +12,7 @@ public sealed partial class Controll
     /// <summary>Body contacts count only with the knife (or before any weapon); guns kill through their model.</summary>
     public override void OnCollisionStay(Collision collision)
     {
-        if (attackType == 0) CollisionDo(collision.gameObject);
+        if (attackType == ItemTable.Knife.Number) CollisionDo(collision.gameObject);
     }
 
     /// <summary>The contact rule: push or kill the touched object.</summary>
@@ -45,23 +45,14 @@ public sealed partial class Controll
 
     private void ShowWeapon(World world, Vector3 at)
     {
-        switch (attackType)
+        var kind = ItemTable.Weapons[attackType];
+        if (kind == ItemTable.Knife)
         {
-            case 0:
-                weapon.Require<OneShotAnimation>().Play();
-                break;
-            case 1:
-                world.PlaySound(Sounds.Shotgun);
-                world.Instantiate(world.Match().Effects[2], at, transform.rotation);
-                break;
-            case 2:
-                world.PlaySound(Sounds.Flame);
-                world.Instantiate(world.Match().Effects[1], at, transform.rotation);
-                break;
-            case 3:
-                world.PlaySound(Sounds.Chainsaw);
-                break;
+            weapon.Require<OneShotAnimation>().Play();
+            return;
         }
+        if (kind.KillSound is { } sound) world.PlaySound(sound);
+        if (kind.KillEffect is { } effect) world.Instantiate(world.Match().Effect(effect), at, transform.rotation);
     }
 
     /// <summary>Knocks this fighter back from the pusher and stuns it.</summary>
@@ -107,7 +98,7 @@ public sealed partial class Controll
         }
         world.Destroy(GetComponent<CapsuleCollider>());
         gm.GetKill();
-        world.Instantiate(gm.Effects[0], transform.position, transform.rotation);
+        world.Instantiate(gm.Effect(EffectKind.Death), transform.position, transform.rotation);
         world.Destroy(rb);
         world.Destroy(this);
     }

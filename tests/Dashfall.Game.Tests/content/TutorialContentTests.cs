@@ -128,7 +128,7 @@ public class TutorialContentTests
             Assert.True(w.RunUntil(() => player.GetComponent<Controll>()!.iAttack <= 0, 600));
         }
         int stage = gm.tutorStage;
-        w.Instantiate(cw.Catalog.Items[0], player.transform.position, Quaternion.Identity);
+        w.Instantiate(cw.Catalog.Items[ItemTable.Knife.Number], player.transform.position, Quaternion.Identity);
         Assert.True(w.RunUntil(() => player.GetComponent<Controll>()!.iAttack > 0, 10), "the second knife was not picked up");
         w.RunFrames(2);
 

@@ -14,7 +14,6 @@ public sealed class ArenaFixture
     public const float PlayerSpeed = TestArena.PlayerSpeed;
     public const float AttackDelay = Game.Tests.FighterTemplate.AttackDelay;
     public const float AttackMoveMax = Game.Tests.FighterTemplate.AttackMoveMax;
-    public static string[] ItemNames => TestCatalog.ItemNames;
     /// <summary>Where the player's fighter waits until a test places it.</summary>
     public static readonly Vector3 PlayerStart = new(-400, 0, -400);
     /// <summary>The far bot, too far off to meet anyone during a test.</summary>

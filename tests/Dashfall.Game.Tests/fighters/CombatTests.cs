@@ -216,10 +216,10 @@ public class CombatTests
         arena.SpawnItem("Shotgun", Vector3.Zero);
         arena.World.RunFrames(3);
 
-        Assert.Equal(1, player.attackType);
+        Assert.Equal(ItemTable.Shotgun.Number, player.attackType);
         Assert.NotNull(player.weaponSkin!.GetComponent<OnOtherWeapon>());
         Assert.Equal(player.gameObject, player.weaponSkin.GetComponent<OnOtherWeapon>()!.Hero);
-        Assert.Equal(0.008f, player.weaponSkin.transform.localScale.X, 5);
+        Assert.Equal(ItemTable.Shotgun.HeldScale!.Value, player.weaponSkin.transform.localScale.X, 5);
         Assert.True(arena.World.RunUntil(() => player.killCount == 1, 50));
         Assert.Equal(1, arena.Sound(Sounds.Shotgun).playCount);
     }

@@ -120,14 +120,14 @@ public class PowerUpTests
         var (arena, player) = Started();
         PickUp(arena, player, "Knife");
         PickUp(arena, player, "Flamegun");
-        Assert.Equal(2, player.attackType);
+        Assert.Equal(ItemTable.Flamegun.Number, player.attackType);
         Assert.True(player.weapon.activeSelf);
-        Assert.Equal(0.005f, player.weaponSkin!.transform.localScale.X, 5);
+        Assert.Equal(ItemTable.Flamegun.HeldScale!.Value, player.weaponSkin!.transform.localScale.X, 5);
         var gun = player.weaponSkin;
         PickUp(arena, player, "Knife");
         arena.World.RunFrames(1);
         Assert.False(gun.IsAlive());
-        Assert.Equal(0, player.attackType);
+        Assert.Equal(ItemTable.Knife.Number, player.attackType);
     }
 
     [Fact]

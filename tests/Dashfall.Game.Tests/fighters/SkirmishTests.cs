@@ -18,7 +18,7 @@ public class SkirmishTests
         arena.SpawnPlayer(Vector3.Zero);
         for (int i = 0; i < 6; i++) arena.SpawnBot(new Vector3(-9 + i * 3.5f, 0, 6));
         arena.StartMatch();
-        string[] items = ["Knife", "Shotgun", "Flamegun", "Sawchain", "Speed", "Cam", "Shield", "Jetpack"];
+        var items = ItemTable.Names;
         for (int i = 0; i < items.Length; i++) arena.SpawnItem(items[i], new Vector3(-8 + i * 2.2f, 0, -5 + (i % 3) * 2));
         return (arena, new Autopilot(arena.World));
     }

@@ -10,7 +10,6 @@ namespace Dashfall.Game.Tests.Match;
 public sealed class ArenaFixture
 {
     public const string StoreUrl = TestArena.StoreUrl;
-    public static string[] ItemNames => TestCatalog.ItemNames;
 
     private readonly int _spawnPoints;
     private readonly (Vector3 centre, Vector3 scale)[] _dropAreas;

@@ -44,7 +44,7 @@ public class DropTests
         var f = new ArenaFixture(dropAreas: [(centre, scale)]);
         var gm = f.LoadArena();
         f.World.RunFrames(1);
-        for (int i = 0; i < 300; i++) gm.NewItem(4);
+        for (int i = 0; i < 300; i++) gm.NewItem(ItemTable.Number(ItemNames.Speed));
 
         var boxes = f.Boxes();
         Assert.Equal(300, boxes.Count);
@@ -88,7 +88,7 @@ public class DropTests
         var f = new ArenaFixture(2);
         var gm = f.LoadArena();
         f.World.RunFrames(1);
-        gm.NewItem(5);
+        gm.NewItem(ItemTable.Number(ItemNames.Cam));
         var box = Assert.Single(f.Boxes());
         var crate = box.box;
         var shadow = box.shadow;
@@ -104,7 +104,7 @@ public class DropTests
         Assert.Null(crate.GetComponent<Rotate>());
         Assert.Equal(1, crate.GetComponent<OneShotAnimation>()!.playCount);
 
-        var item = f.World.Find("Cam");
+        var item = f.World.Find(ItemNames.Cam);
         Assert.NotNull(item);
         Assert.Equal(root.transform.position, item!.transform.position);
         Assert.Equal(Tags.Item, item.tag);

@@ -29,7 +29,7 @@ public class FinalDuelTests
     }
 
     private static void GiveKnife(ArenaFixture f, GameObject fighter) =>
-        f.World.Instantiate(f.Gm.Items[0], fighter.transform.position, Quaternion.Identity);
+        f.World.Instantiate(f.Gm.Items[ItemTable.Knife.Number], fighter.transform.position, Quaternion.Identity);
 
     private static bool Armed(GameObject fighter) => fighter.GetComponent<Controll>() is { iAttack: > 0 };
 

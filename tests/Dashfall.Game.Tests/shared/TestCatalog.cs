@@ -10,8 +10,6 @@ namespace Dashfall.Game.Tests;
 /// </summary>
 internal static class TestCatalog
 {
-    public static readonly string[] ItemNames = ["Knife", "Shotgun", "Flamegun", "Sawchain", "Speed", "Cam", "Shield", "Jetpack"];
-
     public static TemplateCatalog Build(int skins = 2, int hats = 3)
     {
         var catalog = new TemplateCatalog();
@@ -22,9 +20,9 @@ internal static class TestCatalog
             catalog.Skins.Add(FighterTemplate.Build(skinName, new Picture(skinName, 4, 4)));
         }
         for (int i = 0; i < hats; i++) catalog.Hats.Add(new GameObject("hat" + Index(i)));
-        foreach (var n in ItemNames) catalog.Items.Add(Item(n));
-        catalog.WeaponSkins.AddRange([new GameObject("unused"), WeaponModel("gun"), WeaponModel("flamer"), WeaponModel("saw")]);
-        catalog.Effects.AddRange([new GameObject("death"), new GameObject("flameHit"), new GameObject("shotHit")]);
+        foreach (var n in ItemTable.Names) catalog.Items.Add(Item(n));
+        foreach (var w in ItemTable.Weapons) catalog.WeaponSkins.Add(w == ItemTable.Knife ? new GameObject("unused") : WeaponModel(w.Name));
+        foreach (var e in Enum.GetValues<EffectKind>()) catalog.Effects.Add(new GameObject(e.ToString()));
         catalog.BoxAir = Box();
         catalog.MapFighterMarker = Marker("markerFighter");
         catalog.MapItemMarker = Marker("markerItem");
