@@ -16,7 +16,7 @@ public class CollectionGridTests
         var f = new MenuFixture(skins: skins);
         f.LoadMenu(w => w.Find(ObjectNames.SkinScreen)!.GetComponent<skinFiller>()!.gridX = gridX);
         var filler = f.Get<skinFiller>(ObjectNames.SkinScreen);
-        var origin = filler.gridElement.transform.position;
+        var origin = filler.gridElement!.transform.position;
         var cells = f.Cells(ObjectNames.SkinScreen);
         Assert.Equal(skins, cells.Count);
         for (int i = 0; i < skins; i++)

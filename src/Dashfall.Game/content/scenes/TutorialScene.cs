@@ -38,7 +38,7 @@ internal static class TutorialScene
         world.Add(box);
 
         world.Add(Pointer());
-        world.Add(Hints());
+        world.Add(TutorialHints.Build());
 
         var keeper = Node("tutorialNames");
         var names = keeper.AddComponent<TutorialOpponentName>();
@@ -55,28 +55,5 @@ internal static class TutorialScene
         Glow(spin, "shaft", PrimitiveKind.Cube, V(0, 0.75f, 0), V(0.25f, 0.8f, 0.25f), Rgb(0xFFD23F));
         Sprite(arrow, "target", SpriteShape.Ring, V(0, 0.05f, 0), 2.2f, Rgb(0xFFD23F, 0.8f), 2);
         return arrow;
-    }
-
-    // The match controller brings the hints in at fixed local heights (240, then 85 for the last);
-    // their holders make every hint land at the bottom, above the banner: the knife and the
-    // opponent the hints point at stand ahead of the player, in the upper half of the view.
-    private const float HintsLandAt = -235f;
-
-    private static GameObject Hints()
-    {
-        var canvas = Node("TutorialCanvas");
-        canvas.layer = Layers.UI;
-        canvas.AddComponent<Canvas>().sortingOrder = 1;
-        Hint(canvas, ObjectNames.Tutor1, ArenaTexts.PickUpKnife, 240);
-        Hint(canvas, ObjectNames.Tutor2, ArenaTexts.CatchEnemy, 240);
-        Hint(canvas, ObjectNames.Tutor3, ArenaTexts.WellDone, 85);
-        return canvas;
-    }
-
-    private static void Hint(GameObject canvas, string name, LocalText text, float broughtInAt)
-    {
-        var holder = Node(name + "Holder", canvas, V(0, HintsLandAt - broughtInAt, 0));
-        var panel = Ui.Panel(holder, name, 0, HiddenY, 640, 84, Prim.Rgb(0x1E2235, 0.9f), ImageShape.Rounded, true);
-        Ui.Label(panel.gameObject, "hintText", 0, 0, text, 38, Prim.Rgb(0xFFD23F), 620);
     }
 }

@@ -18,15 +18,15 @@ internal static partial class ArenaHud
         Ui.Label(panel, ObjectNames.EndStatus, 0, 236, "YOU WIN", 56, Prim.Rgb(0xFFD23F), TextAlignment.Center, 700);
 
         Ui.Label(panel, "headNum", BoardX - 200, BoardTop + 34, "#", 22, Prim.Rgb(0xADB5BD), TextAlignment.Center, 40);
-        Ui.Label(panel, "headName", BoardX - 40, BoardTop + 34, ArenaTexts.Name, 22, Prim.Rgb(0xADB5BD), 240);
-        Ui.Label(panel, "headKills", BoardX + 185, BoardTop + 34, ArenaTexts.Kills, 22, Prim.Rgb(0xADB5BD), 120);
+        Ui.Label(panel, "headName", BoardX - 40, BoardTop + 34, ArenaTexts.Name, 22, Prim.Rgb(0xADB5BD), width: 240);
+        Ui.Label(panel, "headKills", BoardX + 185, BoardTop + 34, ArenaTexts.Kills, 22, Prim.Rgb(0xADB5BD), width: 120);
         for (int place = 1; place <= BoardRows; place++) BoardRow(panel, place);
 
         Ui.Panel(panel, "coin", SideX - 70, 170, 48, 48, Prim.Rgb(0xFFC300), ImageShape.Coin);
         Ui.Label(panel, ObjectNames.GoldEarn, SideX + 20, 170, "0", 52, Prim.Rgb(0xFFD23F), TextAlignment.Center, 160);
-        Ui.Label(panel, "killsLabel", SideX, 96, ArenaTexts.Kills, 24, Prim.Rgb(0xADB5BD), 300);
+        Ui.Label(panel, "killsLabel", SideX, 96, ArenaTexts.Kills, 24, Prim.Rgb(0xADB5BD), width: 300);
         Ui.Label(panel, ObjectNames.KillsMax, SideX, 58, "0", 42, null, TextAlignment.Center, 160);
-        Ui.Label(panel, "streakLabel", SideX, 8, ArenaTexts.BestStreak, 24, Prim.Rgb(0xADB5BD), 300);
+        Ui.Label(panel, "streakLabel", SideX, 8, ArenaTexts.BestStreak, 24, Prim.Rgb(0xADB5BD), width: 300);
         Ui.Label(panel, ObjectNames.KillsRow, SideX, -30, "0", 42, null, TextAlignment.Center, 160);
 
         var claim = Ui.Button(panel, "b_claim", SideX, -132, 300, 84, Prim.Rgb(0x2DC653), gm, nameof(GameManager.ButtonClaim3));
@@ -36,7 +36,7 @@ internal static partial class ArenaHud
         Ui.Label(claim.gameObject, ObjectNames.TextClaim, 0, 0, "Claim x3", 36, null, TextAlignment.Center, 280);
 
         var decline = Ui.Button(panel, ObjectNames.NoThanks, SideX, -236, 220, 52, Prim.Rgb(0x495057, 0.9f), gm, nameof(GameManager.ButtonNoThx));
-        Ui.Label(decline.gameObject, "label", 0, 0, ArenaTexts.NoThanks, 26, Prim.Rgb(0xDEE2E6), 210);
+        Ui.Label(decline.gameObject, "label", 0, 0, ArenaTexts.NoThanks, 26, Prim.Rgb(0xDEE2E6), width: 210);
     }
 
     /// <summary>One row of the board; bot rows keep this blue, the player's row is turned black by the game.</summary>
@@ -59,14 +59,14 @@ internal static partial class ArenaHud
         var dim = Ui.Panel(window, "dim", 0, 0, 1280, 720, Prim.Rgb(0x000000, 0.55f), ImageShape.Rect);
         dim.raycastTarget = true;
         Ui.Panel(window, "card", 0, 0, 560, 340, Prim.Rgb(0x1E2235, 0.97f), ImageShape.Rounded, true);
-        Ui.Label(window, "rateTitle", 0, 100, ArenaTexts.EnjoyingGame, 36, null, 520);
+        Ui.Label(window, "rateTitle", 0, 100, ArenaTexts.EnjoyingGame, 36, null, width: 520);
         for (int i = 0; i < 5; i++)
             Ui.Panel(window, "star" + i, -120 + i * 60, 30, 44, 44, Prim.Rgb(0xFFC300), ImageShape.Circle);
 
         var rate = Ui.Button(window, "b_rateIt", 0, -60, 260, 70, Prim.Rgb(0x2DC653), gm, nameof(GameManager.ButtonRateIt));
-        Ui.Label(rate.gameObject, "label", 0, 0, ArenaTexts.RateIt, 32, null, 240);
+        Ui.Label(rate.gameObject, "label", 0, 0, ArenaTexts.RateIt, 32, null, width: 240);
         var later = Ui.Button(window, "b_noRate", 0, -130, 220, 46, Prim.Rgb(0x495057, 0.9f), gm, nameof(GameManager.ButtonNoRate));
-        Ui.Label(later.gameObject, "label", 0, 0, ArenaTexts.NotNow, 24, Prim.Rgb(0xDEE2E6), 200);
+        Ui.Label(later.gameObject, "label", 0, 0, ArenaTexts.NotNow, 24, Prim.Rgb(0xDEE2E6), width: 200);
         var close = Ui.Button(window, "b_closeRate", 250, 140, 44, 44, Prim.Rgb(0xE63946), gm, nameof(GameManager.ButtonCloseRate));
         Ui.Label(close.gameObject, "label", 0, 0, "X", 26, null, TextAlignment.Center, 40);
     }

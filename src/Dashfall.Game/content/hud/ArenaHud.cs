@@ -9,6 +9,9 @@ namespace Dashfall.Game;
 /// </summary>
 internal static partial class ArenaHud
 {
+    private static Color Ink => Prim.Rgb(0x1B1B24);
+    private static Color PanelDark => Prim.Rgb(0x1E2235, 0.82f);
+
     /// <summary>Half the minimap panel in pixels; the map's visible range of ±0.6 map units fills it.</summary>
     public const float MapHalfPixels = 80f;
     public const float MapRange = 0.6f;
@@ -28,8 +31,8 @@ internal static partial class ArenaHud
         Minimap(canvas, catalog);
         Banners(canvas);
         Messages(canvas);
-        var hint = Ui.Panel(canvas, ObjectNames.TutorialMove, 0, -230, 620, 110, Ui.PanelDark);
-        Ui.Label(hint.gameObject, "hintText", 0, 0, ArenaTexts.MoveHint, 30, null, 600);
+        var hint = Ui.Panel(canvas, ObjectNames.TutorialMove, 0, -230, 620, 110, PanelDark);
+        Ui.Label(hint.gameObject, "hintText", 0, 0, ArenaTexts.MoveHint, 30, null, width: 600);
 
         var stick = Prim.Node("Joystick", canvas);
         stick.AddComponent<Joystick>();
@@ -41,7 +44,7 @@ internal static partial class ArenaHud
 
     private static void TopBar(GameObject canvas)
     {
-        Ui.Panel(canvas, "countPanel", 0, 322, 190, 52, Ui.PanelDark);
+        Ui.Panel(canvas, "countPanel", 0, 322, 190, 52, PanelDark);
         Ui.Panel(canvas, "countIcon", -58, 322, 30, 34, Color.White, ImageShape.Person);
         Ui.Label(canvas, ObjectNames.CountPlayers, 18, 322, "0/0", 34, null, TextAlignment.Center, 120);
     }
@@ -53,20 +56,20 @@ internal static partial class ArenaHud
     private static void LevelStrip(GameObject canvas)
     {
         const float y = 322, first = -548, gap = 26;
-        Ui.Panel(canvas, "levelPanel", -462, y, 330, 52, Ui.PanelDark);
+        Ui.Panel(canvas, "levelPanel", -462, y, 330, 52, PanelDark);
         Ui.Panel(canvas, "levelLBadge", -592, y, 44, 44, Prim.Rgb(0xFFD23F), ImageShape.Circle);
-        Ui.Label(canvas, ObjectNames.LevelLeft, -592, y, "1", 28, Ui.Ink, TextAlignment.Center, 44);
+        Ui.Label(canvas, ObjectNames.LevelLeft, -592, y, "1", 28, Ink, TextAlignment.Center, 44);
         for (int k = 1; k <= 9; k++)
             Ui.Panel(canvas, "stepDone" + k, first + (k - 1) * gap, y, 16, 16, Prim.Rgb(0xFFD23F), ImageShape.Circle);
         for (int k = 1; k <= 9; k++)
             Ui.Panel(canvas, ObjectNames.LevelStepPrefix + k, first + (k - 1) * gap, y, 16, 16, Prim.Rgb(0x6C757D), ImageShape.Circle);
         Ui.Panel(canvas, "levelRBadge", first + 9 * gap + 6, y, 44, 44, Prim.Rgb(0xADB5BD), ImageShape.Circle);
-        Ui.Label(canvas, ObjectNames.LevelRight, first + 9 * gap + 6, y, "2", 28, Ui.Ink, TextAlignment.Center, 44);
+        Ui.Label(canvas, ObjectNames.LevelRight, first + 9 * gap + 6, y, "2", 28, Ink, TextAlignment.Center, 44);
     }
 
     private static void Minimap(GameObject canvas, TemplateCatalog catalog)
     {
-        var panel = Ui.Panel(canvas, "mapPanel", 540, 250, 2 * MapHalfPixels + 16, 2 * MapHalfPixels + 16, Ui.PanelDark, ImageShape.Rounded, true);
+        var panel = Ui.Panel(canvas, "mapPanel", 540, 250, 2 * MapHalfPixels + 16, 2 * MapHalfPixels + 16, PanelDark, ImageShape.Rounded, true);
         var map = Prim.Node(ObjectNames.Map, panel.gameObject);
         map.transform.localScale = new Vector3(MapHalfPixels / MapRange, MapHalfPixels / MapRange, 1);
         var mini = map.AddComponent<miniMap>();
@@ -77,11 +80,11 @@ internal static partial class ArenaHud
 
     private static void Banners(GameObject canvas)
     {
-        var wait = Ui.Panel(canvas, ObjectNames.WaitPlayers, 0, 170, 560, 72, Ui.PanelDark, ImageShape.Rounded, true);
-        Ui.Label(wait.gameObject, "waitText", 0, 0, ArenaTexts.WaitingForPlayers, 34, null, 540);
+        var wait = Ui.Panel(canvas, ObjectNames.WaitPlayers, 0, 170, 560, 72, PanelDark, ImageShape.Rounded, true);
+        Ui.Label(wait.gameObject, "waitText", 0, 0, ArenaTexts.WaitingForPlayers, 34, null, width: 540);
 
-        var starting = Ui.Panel(canvas, ObjectNames.GameStarting, 0, 160, 420, 150, Ui.PanelDark, ImageShape.Rounded, true);
-        Ui.Label(starting.gameObject, "startTitle", 0, 40, ArenaTexts.GetReady, 34, null, 400);
+        var starting = Ui.Panel(canvas, ObjectNames.GameStarting, 0, 160, 420, 150, PanelDark, ImageShape.Rounded, true);
+        Ui.Label(starting.gameObject, "startTitle", 0, 40, ArenaTexts.GetReady, 34, null, width: 400);
         Ui.Label(starting.gameObject, ObjectNames.TextStarting, 0, -25, "3", 72, Prim.Rgb(0xFFD23F), TextAlignment.Center, 120);
     }
 

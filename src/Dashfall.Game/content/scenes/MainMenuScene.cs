@@ -4,13 +4,11 @@ using Dashfall.Engine;
 namespace Dashfall.Game;
 
 /// <summary>
-/// Builds the main menu scene: the controllers, the camera on the preview fighter, and the
-/// interface (top bar, stage panel, the two collection screens, the reward offer, the cover).
+/// Builds the main menu scene: the controllers, the camera on the preview fighter, the sounds
+/// and the menu's interface.
 /// </summary>
-public static partial class MainMenuScene
+internal static class MainMenuScene
 {
-    /// <summary>Hidden interface parts wait this far to the right.</summary>
-    private static readonly Vector3 OffScreen = new(9999, 0, 0);
     /// <summary>The preview spot; the camera of the collection screens looks at it from the front.</summary>
     private static readonly Vector3 PreviewSpot = new(-2.6f, -4.3f, 0);
     /// <summary>On the main screen the camera stands further right, so the preview sits beside the stage panel.</summary>
@@ -37,15 +35,7 @@ public static partial class MainMenuScene
         foreach (var (name, clip) in new[] { (Sounds.Click, "click"), (Sounds.RewardWindow, "rewardWindow") })
             world.CreateObject(name).AddComponent<AudioSource>().clip = clip;
 
-        var canvas = world.CreateObject("Canvas");
-        canvas.AddComponent<Canvas>();
-        var root = canvas.transform;
-        BuildMainScreen(world, root, menu);
-        BuildCollectionScreen(world, root, menu, place, hats: false);
-        BuildCollectionScreen(world, root, menu, place, hats: true);
-        BuildGold(world, root);
-        BuildRewardWindow(world, root, menu);
-        BuildLoading(world, root);
+        world.Add(MenuHud.Build(menu, place));
     }
 
     private static void BuildCamera(World world)
@@ -75,19 +65,5 @@ public static partial class MainMenuScene
         top.color = Color.FromRgb(0xF4F1EA);
         top.outline = true;
         return place;
-    }
-
-    private static void BuildGold(World world, Transform root)
-    {
-        MenuUi.PanelAt(world, "goldPanel", root, 540, 318, 190, 56);
-        MenuUi.Picture(world, "coin", root, 605, 318, 40, 40, Color.FromRgb(0xFFC83D), ImageShape.Coin);
-        MenuUi.Label(world, ObjectNames.Gold, root, 515, 318, "0", 34, 140, TextAlignment.Right);
-    }
-
-    private static void BuildLoading(World world, Transform root)
-    {
-        var cover = MenuUi.Element(world, ObjectNames.Loading, root, OffScreen.X, 0);
-        MenuUi.AddImage(cover, Canvas.ReferenceWidth, Canvas.ReferenceHeight, MenuUi.Ink, ImageShape.Rect);
-        MenuUi.Label(world, "t_loading", cover.transform, 0, 0, "LOADING...", 56, 600);
     }
 }
