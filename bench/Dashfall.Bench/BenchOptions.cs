@@ -10,9 +10,11 @@ public sealed class BenchOptions
     public int? Stage { get; private set; }
     /// <summary>Game-time limit of one match, in seconds.</summary>
     public float MatchLimit { get; private set; } = 300f;
+    /// <summary>When set, one whole run of this many match starts from a fresh save instead of the stage matches.</summary>
+    public int? Starts { get; private set; }
 
     public const string Usage =
-        "usage: Dashfall.Bench [--matches N] [--seed N] [--stage 1-4] [--limit SECONDS]";
+        "usage: Dashfall.Bench [--matches N] [--seed N] [--stage 1-4] [--limit SECONDS] | [--starts N] [--seed N]";
 
     public static BenchOptions? Parse(string[] args, TextWriter error)
     {
@@ -26,6 +28,7 @@ public sealed class BenchOptions
                 "--seed" => ulong.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var s) && Set(() => o.FirstSeed = s),
                 "--stage" => int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var st) && st is >= 1 and <= 4 && Set(() => o.Stage = st),
                 "--limit" => float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out var l) && l > 0 && Set(() => o.MatchLimit = l),
+                "--starts" => int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0 && Set(() => o.Starts = n),
                 _ => false,
             };
             if (!ok)

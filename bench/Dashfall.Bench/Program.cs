@@ -3,11 +3,20 @@ using Dashfall.Bench;
 
 // Plays whole matches headless at full speed and prints, per stage: how many ended within the
 // time limit, how the autopilot fared, simulated seconds per wall second, frame-time percentiles
-// and bytes allocated per frame once the match is warmed up.
+// and bytes allocated per frame once the match is warmed up. With --starts, one whole run through
+// menus, matches and rewards from a fresh save instead.
 var options = BenchOptions.Parse(args, Console.Error);
 if (options == null) return 2;
 
 var inv = CultureInfo.InvariantCulture;
+if (options.Starts is { } starts)
+{
+    var run = StartsRun.Play(options.FirstSeed, starts);
+    Console.WriteLine(string.Format(inv, "starts {0}  scene loads {1}  frames {2}  rewards {3}  engine errors {4}{5}",
+        run.Starts, run.SceneLoads, run.Frames, run.RewardsGranted, run.EngineErrors, run.Stalled ? "  STALLED in " + run.StalledIn : ""));
+    foreach (var error in run.Errors.Distinct().Take(5)) Console.WriteLine("error: " + error);
+    return run.Stalled || run.EngineErrors > 0 ? 1 : 0;
+}
 Console.WriteLine("stage fighters matches ended wins losses  sim/wall  p50ms  p95ms  p99ms  bytes/frame");
 int[] stages = options.Stage is { } only ? [only] : [1, 2, 3, 4];
 bool allGood = true;
