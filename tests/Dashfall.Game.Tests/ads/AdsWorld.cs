@@ -25,7 +25,7 @@ internal sealed class AdsWorld
 
     public ScriptedAdSdk Sdk { get; }
     public MemorySettingsStore Store { get; } = new();
-    public MemoryLog Log { get; } = new();
+    public StrictLog Log { get; } = new();
     public World World { get; }
     public OfflineTransport Transport { get; } = OfflineTransport.NoNetwork();
 

@@ -7,13 +7,13 @@ internal sealed class ContentWorld
 {
     public ContentWorld(ulong seed = 7)
     {
-        Log = new MemoryLog();
+        Log = new StrictLog();
         World = new World(new WorldServices { Seed = seed, Store = new MemorySettingsStore(), Log = Log });
         Catalog = GameContent.Register(World);
     }
 
     public World World { get; }
-    public MemoryLog Log { get; }
+    public StrictLog Log { get; }
     public TemplateCatalog Catalog { get; }
 
     public static string[] Arenas => [SceneNames.Tutorial, SceneNames.Stage1, SceneNames.Stage2, SceneNames.Stage3, SceneNames.Stage4];

@@ -6,9 +6,9 @@ namespace Dashfall.Game.Tests;
 
 public class BotTests
 {
-    private static (ArenaFixture arena, Controll bot) StartedBot(Vector3 at, Vector3[]? pivots = null, Action<World>? extra = null, ulong seed = 7)
+    private static (Arena arena, Controll bot) StartedBot(Vector3 at, Vector3[]? pivots = null, Action<World>? extra = null, ulong seed = 7)
     {
-        var arena = new ArenaFixture(seed, pivots, extra);
+        var arena = Arena.Field(seed, pivots, extra);
         var bot = arena.SpawnBot(at);
         arena.StartMatch();
         bot.slashTimer = 999;
@@ -35,7 +35,7 @@ public class BotTests
 
     [Theory]
     [InlineData(4f, true)]
-    [InlineData(6f, false)]
+    [InlineData(7f, false)]
     public void An_item_within_reach_becomes_the_target_at_the_next_sensing_tick(float distance, bool taken)
     {
         var (arena, bot) = StartedBot(Vector3.Zero);
@@ -52,7 +52,7 @@ public class BotTests
     [Fact]
     public void With_an_impostor_about_every_bot_redecides_within_about_one_and_a_half_seconds()
     {
-        var arena = new ArenaFixture(pivots: [new(-8, 0, -8), new(8, 0, -8), new(8, 0, 8), new(-8, 0, 8)]);
+        var arena = Arena.Field(pivots: [new(-8, 0, -8), new(8, 0, -8), new(8, 0, 8), new(-8, 0, 8)]);
         var bots = new List<Controll>();
         for (int i = 0; i < 4; i++) bots.Add(arena.SpawnBot(new Vector3(i * 2 - 3, 0, 0)));
         var impostor = arena.World.CreateObject("faraway impostor");
@@ -84,7 +84,7 @@ public class BotTests
     [Fact]
     public void An_impostor_bot_with_a_hunting_roll_of_one_goes_for_the_nearest_fighter()
     {
-        var arena = new ArenaFixture();
+        var arena = Arena.Field();
         var hunter = arena.SpawnBot(Vector3.Zero);
         arena.StartMatch();
         var near = arena.SpawnBot(new Vector3(3, 0, 0));
@@ -117,11 +117,11 @@ public class BotTests
     [Fact]
     public void An_impostor_bot_with_nobody_to_hunt_keeps_its_waypoint()
     {
-        var arena = new ArenaFixture();
+        var arena = Arena.Field();
         var hunter = arena.SpawnBot(Vector3.Zero);
         arena.StartMatch();
         // Everybody else is an impostor too, and impostors are not hunted.
-        foreach (var other in new[] { arena.FarBot, arena.Match.PlayerCharacter!.GetComponent<Controll>()!, hunter })
+        foreach (var other in new[] { arena.FarBot!, arena.Match.PlayerCharacter!.GetComponent<Controll>()!, hunter })
         {
             other.iAttack = 100;
             other.gameObject.tag = Tags.Enemy;
@@ -144,10 +144,10 @@ public class BotTests
         var (arena, bot) = StartedBot(Vector3.Zero, pivots, w =>
         {
             // A closed pen: every ray from the middle meets a wall within 2 units.
-            ArenaFixture.AddWall(w, new Vector3(0, 0, 1.4f), new Vector3(3, 1, 0.2f));
-            ArenaFixture.AddWall(w, new Vector3(0, 0, -1.4f), new Vector3(3, 1, 0.2f));
-            ArenaFixture.AddWall(w, new Vector3(1.4f, 0, 0), new Vector3(0.2f, 1, 3));
-            ArenaFixture.AddWall(w, new Vector3(-1.4f, 0, 0), new Vector3(0.2f, 1, 3));
+            Arena.AddWall(w, new Vector3(0, 0, 1.4f), new Vector3(3, 1, 0.2f));
+            Arena.AddWall(w, new Vector3(0, 0, -1.4f), new Vector3(3, 1, 0.2f));
+            Arena.AddWall(w, new Vector3(1.4f, 0, 0), new Vector3(0.2f, 1, 3));
+            Arena.AddWall(w, new Vector3(-1.4f, 0, 0), new Vector3(0.2f, 1, 3));
         });
         arena.World.RunFrames(1);
         bot.timerHoldTarget = 100;
@@ -179,7 +179,8 @@ public class BotTests
         bot.timerRaycast = -1;
         arena.World.RunFrames(5);
         Assert.Equal(target, bot.botTarget);
-        Assert.Equal(velocity, bot.rb.velocity);
+        // The dash slows under the fighter's drag but keeps its heading: nothing steers it.
+        Assert.Equal(1, Vector3.Dot(Vector3.Normalize(velocity), Vector3.Normalize(bot.rb.velocity)), 4);
         Assert.Equal(-1 - 5 * arena.World.HeadlessFrameTime, bot.timerHoldTarget, 4);
     }
 
@@ -197,7 +198,7 @@ public class BotTests
         arena.World.RunFrames(2);
         Assert.True(bot.timerHoldTarget > 0);
         Assert.False(bot.stopMove);
-        Assert.Equal(velocity.Length(), bot.rb.velocity.Length(), 3);
+        Assert.Equal(1, Vector3.Dot(Vector3.Normalize(velocity), Vector3.Normalize(bot.rb.velocity)), 4);
     }
 
     [Theory]

@@ -12,10 +12,10 @@ public class CombatTests
         return bot;
     }
 
-    private static (ArenaFixture arena, Controll player, Controll bot) PlayerFacingBot(float gap)
+    private static (Arena arena, Controll player, Controll bot) PlayerFacingBot(float gap)
     {
         var botAt = new Vector3(0, 0, gap);
-        var arena = new ArenaFixture(pivots: [botAt]);
+        var arena = Arena.Field(pivots: [botAt]);
         var player = arena.SpawnPlayer(Vector3.Zero);
         var bot = arena.SpawnBot(botAt);
         arena.StartMatch();
@@ -99,9 +99,9 @@ public class CombatTests
         Assert.Equal(-expected, Vector3.Dot(victim.rb.velocity, toPusher), 3);
     }
 
-    private static (ArenaFixture arena, Controll player, List<Controll> bots) ImpostorPlayer(params Vector3[] at)
+    private static (Arena arena, Controll player, List<Controll> bots) ImpostorPlayer(params Vector3[] at)
     {
-        var arena = new ArenaFixture(pivots: [new Vector3(-9, 0, -9)]);
+        var arena = Arena.Field(pivots: [new Vector3(-9, 0, -9)]);
         var player = arena.SpawnPlayer(Vector3.Zero);
         arena.StartMatch();
         // Bots created after the start stay switched off and so stand still.
@@ -120,7 +120,7 @@ public class CombatTests
         Assert.Equal(Tags.Enemy, player.gameObject.tag);
         Assert.Equal(Color.Red, player.downCircle!.GetComponent<SpriteRenderer>()!.color);
         Assert.Equal("NOW YOU IMPOSTOR", arena.TextOf(ObjectNames.ItemUp));
-        Assert.NotNull(arena.World.Find("messagePanel")!.GetComponent<textInfo>());
+        Assert.NotNull(arena.World.Find(ObjectNames.ItemUp)!.transform.parent!.gameObject.GetComponent<textInfo>());
         Assert.True(player.weapon.activeSelf);
         Assert.True(player.impostor);
         Assert.Equal(8, player.iAttackMax);
@@ -131,7 +131,7 @@ public class CombatTests
     [Fact]
     public void Pickups_before_the_start_do_nothing()
     {
-        var arena = new ArenaFixture();
+        var arena = Arena.Field();
         var player = arena.SpawnPlayer(Vector3.Zero);
         arena.SpawnItem("Knife", Vector3.Zero);
         arena.World.RunFrames(10);
@@ -208,7 +208,7 @@ public class CombatTests
     [Fact]
     public void A_gun_kills_through_its_model()
     {
-        var arena = new ArenaFixture(pivots: [new Vector3(-9, 0, -9)]);
+        var arena = Arena.Field(pivots: [new Vector3(-9, 0, -9)]);
         var player = arena.SpawnPlayer(Vector3.Zero);
         var bot = arena.SpawnBot(new Vector3(0, 0, 1.7f));
         arena.StartMatch();

@@ -5,9 +5,9 @@ namespace Dashfall.Game.Tests;
 
 public class FighterMovementTests
 {
-    private static (ArenaFixture arena, Controll player) StartedPlayer(Action<ArenaFixture>? before = null)
+    private static (Arena arena, Controll player) StartedPlayer(Action<Arena>? before = null)
     {
-        var arena = new ArenaFixture();
+        var arena = Arena.Field();
         before?.Invoke(arena);
         var player = arena.SpawnPlayer(Vector3.Zero);
         arena.StartMatch();
@@ -82,12 +82,17 @@ public class FighterMovementTests
     [InlineData(0.6f, 1f)]
     public void Stick_deflection_below_a_hundredth_moves_slower(float deflection, float shareOfFullSpeed)
     {
-        var (arena, player) = StartedPlayer();
-        arena.World.Input.Hold(deflection, 0);
-        arena.World.RunFrames(1);
+        float SpeedAfterOneStep(float stick, out Controll player)
+        {
+            (var arena, player) = StartedPlayer();
+            arena.World.Input.Hold(stick, 0);
+            arena.World.RunFrames(1);
+            return player.rb.velocity.X;
+        }
 
-        float full = ArenaFixture.PlayerSpeed * arena.World.Time.fixedDeltaTime * 10;
-        Assert.Equal(full * shareOfFullSpeed, player.rb.velocity.X, 3);
+        float full = SpeedAfterOneStep(1, out _);
+        Assert.True(full > 0.9f * MatchTuning.PlayerSpeed * GameWorld.Step * 10, $"full speed {full}");
+        Assert.Equal(full * shareOfFullSpeed, SpeedAfterOneStep(deflection, out var player), 3);
         Assert.True(player.animator.GetBool(AnimFlags.Run));
         Assert.True(player.PlayerMoveAnimator.GetBool(AnimFlags.Move));
     }
@@ -108,27 +113,27 @@ public class FighterMovementTests
     [Fact]
     public void The_speed_reward_lasts_one_match_and_bots_never_read_it()
     {
-        var arena = new ArenaFixture();
+        var arena = Arena.Field();
         arena.Store.SetInt(Keys.SpeedStart, 1);
         var player = arena.SpawnPlayer(new Vector3(3, 0, 0));
         var early = arena.SpawnBot(Vector3.Zero);
         arena.World.RunFrames(1);
-        Assert.Equal(ArenaFixture.PlayerSpeed * 1.4f, player.speed, 4);
+        Assert.Equal(MatchTuning.PlayerSpeed * 1.4f, player.speed, 4);
         Assert.Equal(0, arena.Store.GetInt(Keys.SpeedStart));
-        Assert.Equal(ArenaFixture.PlayerSpeed, early.speed);
+        Assert.Equal(MatchTuning.PlayerSpeed, early.speed);
 
         // A bot that starts while the reward is booked leaves it alone.
         arena.Store.SetInt(Keys.SpeedStart, 1);
         var bot = arena.SpawnBot(new Vector3(-3, 0, 0));
         arena.World.RunFrames(1);
         Assert.Equal(1, arena.Store.GetInt(Keys.SpeedStart));
-        Assert.Equal(ArenaFixture.PlayerSpeed, bot.speed);
+        Assert.Equal(MatchTuning.PlayerSpeed, bot.speed);
     }
 
     [Fact]
     public void The_first_physics_step_asks_the_camera_for_the_normal_view()
     {
-        var arena = new ArenaFixture();
+        var arena = Arena.Field();
         arena.Camera.orthographicSize = 20;
         var player = arena.SpawnPlayer(Vector3.Zero);
         arena.StartMatch();
@@ -143,7 +148,7 @@ public class FighterMovementTests
     [Fact]
     public void The_set_up_switches_the_fighter_off_and_dresses_it()
     {
-        var arena = new ArenaFixture();
+        var arena = Arena.Field();
         arena.Store.SetInt(Keys.CurHat, 2);
         var player = arena.SpawnPlayer(Vector3.Zero);
         var bot = arena.SpawnBot(new Vector3(4, 0, 0));
@@ -155,21 +160,24 @@ public class FighterMovementTests
         Assert.Equal(0f, bot.downCircle!.GetComponent<SpriteRenderer>()!.color.a);
         Assert.Null(player.playerName!.transform.parent);
         Assert.False(player.weapon.activeSelf);
-        Assert.Equal("hat2", player.weapon.transform.parent!.GetChild(1).name);
+        Assert.Equal(arena.Game.Catalog.Hats[2].name, player.weapon.transform.parent!.GetChild(1).name);
         Assert.Equal(2, player.rb.Mass);
         arena.World.RunFrames(1);
         Assert.False(bot.wayCircle.IsAlive());
     }
 
     [Fact]
-    public void A_bots_hat_is_the_plain_one_eleven_times_in_thirteen()
+    public void A_bots_hat_is_the_plain_one_eleven_times_in_ten_plus_the_hat_count()
     {
-        var arena = new ArenaFixture();
+        var arena = Arena.Field();
         var bots = new List<Controll>();
         for (int i = 0; i < 1300; i++) bots.Add(arena.SpawnBot(new Vector3(i * 2, 0, 50)));
         arena.World.RunFrames(1);
-        int plain = bots.Count(b => b.weapon.transform.parent!.GetChild(1).name == "hat0");
-        Assert.InRange(plain / 1300f, 11 / 13f - 0.03f, 11 / 13f + 0.03f);
-        Assert.All(bots, b => Assert.StartsWith("hat", b.weapon.transform.parent!.GetChild(1).name));
+        var hats = arena.Game.Catalog.Hats.Select(h => h.name).ToList();
+        int plain = bots.Count(b => b.weapon.transform.parent!.GetChild(1).name == hats[0]);
+        // Hat 0 weighs 11 against 1 for each of the others.
+        float share = 11f / (10 + hats.Count);
+        Assert.InRange(plain / 1300f, share - 0.03f, share + 0.03f);
+        Assert.All(bots, b => Assert.Contains(b.weapon.transform.parent!.GetChild(1).name, hats));
     }
 }

@@ -5,16 +5,16 @@ namespace Dashfall.Game.Tests;
 
 public class PowerUpTests
 {
-    private static (ArenaFixture arena, Controll player) Started()
+    private static (Arena arena, Controll player) Started()
     {
-        var arena = new ArenaFixture();
+        var arena = Arena.Field();
         var player = arena.SpawnPlayer(Vector3.Zero);
         arena.StartMatch();
         arena.World.RunFrames(2);
         return (arena, player);
     }
 
-    private static void PickUp(ArenaFixture arena, Controll fighter, string item)
+    private static void PickUp(Arena arena, Controll fighter, string item)
     {
         arena.SpawnItem(item, fighter.transform.position);
         arena.World.RunFrames(1);
@@ -26,7 +26,7 @@ public class PowerUpTests
     [InlineData("Shield", Sounds.IShield)]
     public void A_long_frame_of_several_physics_steps_gives_an_item_once(string item, string sound)
     {
-        var arena = new ArenaFixture();
+        var arena = Arena.Field();
         var player = arena.SpawnPlayer(Vector3.Zero);
         arena.StartMatch();
         arena.SpawnItem(item, player.transform.position);
@@ -41,7 +41,7 @@ public class PowerUpTests
     [Fact]
     public void Two_fighters_on_one_item_in_one_step_may_both_take_it()
     {
-        var arena = new ArenaFixture();
+        var arena = Arena.Field();
         var player = arena.SpawnPlayer(new Vector3(-0.55f, 0, 0));
         var bot = arena.SpawnBot(new Vector3(0.55f, 0, 0));
         arena.StartMatch();
@@ -102,7 +102,7 @@ public class PowerUpTests
     [Fact]
     public void A_bots_wide_view_leaves_the_camera_alone()
     {
-        var arena = new ArenaFixture();
+        var arena = Arena.Field();
         var bot = arena.SpawnBot(Vector3.Zero);
         arena.StartMatch();
         arena.World.RunFrames(2);
@@ -148,32 +148,35 @@ public class PowerUpTests
     }
 
     [Theory]
-    [InlineData(-1, 2)]
-    [InlineData(1, 2)]
-    [InlineData(0, 0)]
-    [InlineData(3, 3)]
-    [InlineData(5, 5)]
-    public void The_knife_moves_the_tutorial_on_only_while_it_waits_for_one(int stage, int after)
+    [InlineData(-1, true)]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    [InlineData(3, false)]
+    [InlineData(5, false)]
+    public void The_knife_moves_the_tutorial_on_only_while_it_waits_for_one(int stage, bool opponentComesOut)
     {
-        var arena = new ArenaFixture();
-        arena.Match.tutorial = true;
-        var player = arena.SpawnPlayer(Vector3.Zero);
-        arena.StartMatch();
-        arena.Match.tutorStage = stage;
-        PickUp(arena, player, "Knife");
-        Assert.Equal(after, arena.Match.tutorStage);
+        var game = new GameWorld();
+        game.Load(SceneNames.Tutorial);
+        game.RunFrames(2);
+        var gm = game.Match;
+        var player = gm.PlayerCharacter!;
+        gm.tutorStage = stage;
+        game.World.Instantiate(gm.Items[ItemTable.Number(ItemNames.Knife)], player.transform.position, Quaternion.Identity);
+        game.RunFrames(2);
+        Assert.Equal(opponentComesOut, gm.EnemyTutor!.activeSelf);
+        Assert.Equal(opponentComesOut ? 3 : stage, gm.tutorStage);
     }
 
     [Fact]
     public void The_menu_preview_may_strip_its_copy_before_the_set_up()
     {
-        var arena = new ArenaFixture();
+        var arena = Arena.Field();
         arena.Match.inMenu = true;
-        var copy = arena.World.Instantiate(arena.FighterTemplate, Vector3.Zero, Quaternion.Identity);
+        var copy = arena.World.Instantiate(arena.Game.Catalog.Skins[0], Vector3.Zero, Quaternion.Identity);
         foreach (var part in new[] { FighterParts.DownCircle, FighterParts.WayCircle, FighterParts.RefreshSlash, FighterParts.RefreshKiller, FighterParts.DeadAnim, FighterParts.PlayerName })
             arena.World.DestroyImmediate(copy.transform.Find(part)!.gameObject);
         arena.World.RunFrames(1);
         Assert.Empty(arena.Log.Errors);
-        Assert.Equal("hat0", copy.GetComponent<Controll>()!.weapon.transform.parent!.GetChild(1).name);
+        Assert.Equal(arena.Game.Catalog.Hats[0].name, copy.GetComponent<Controll>()!.weapon.transform.parent!.GetChild(1).name);
     }
 }

@@ -8,10 +8,10 @@ public sealed class WholeRunTests(ITestOutputHelper output)
 {
     private readonly ITestOutputHelper _output = output;
 
-    private static (World world, Autopilot pilot, MemorySettingsStore store, MemoryLog log) FreshInstall(ulong seed)
+    private static (World world, Autopilot pilot, MemorySettingsStore store, StrictLog log) FreshInstall(ulong seed)
     {
         var store = new MemorySettingsStore();
-        var log = new MemoryLog();
+        var log = new StrictLog();
         var world = new World(new WorldServices { Seed = seed, Store = store, Log = log });
         GameContent.Register(world);
         var pilot = new Autopilot(world);

@@ -33,7 +33,7 @@ public sealed class ArenaFixture
 
     public World World { get; }
     public MemorySettingsStore Store { get; } = new();
-    public MemoryLog Log { get; } = new();
+    public StrictLog Log { get; } = new();
     public RecordingUrlOpener Url { get; } = new();
     public GameManager Gm => World.Match();
     public GameObject Player => Gm.PlayerCharacter!;

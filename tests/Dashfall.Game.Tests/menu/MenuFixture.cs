@@ -14,7 +14,7 @@ internal sealed class MenuFixture
     public World World { get; }
     public MemorySettingsStore Store { get; } = new();
     public TemplateCatalog Catalog { get; } = new();
-    public MemoryLog Log { get; } = new();
+    public StrictLog Log { get; } = new();
 
     public MenuFixture(int skins = 5, int hats = 4, ulong seed = 7)
     {

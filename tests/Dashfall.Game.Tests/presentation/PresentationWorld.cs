@@ -22,7 +22,7 @@ internal sealed class PresentationWorld
     }
 
     public World World { get; }
-    public MemoryLog Log { get; } = new();
+    public StrictLog Log { get; } = new();
     public GameObject Canvas { get; }
 
     /// <summary>An interface object on the canvas with a label.</summary>

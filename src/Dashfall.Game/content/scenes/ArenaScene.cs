@@ -6,7 +6,12 @@ namespace Dashfall.Game;
 internal static class ArenaScene
 {
     /// <summary>Adds the whole arena to the world; the caller may add its own objects before or after.</summary>
-    public static GameManager Build(World world, TemplateCatalog catalog, ArenaLayout layout)
+    public static GameManager Build(World world, TemplateCatalog catalog, ArenaLayout layout) => Build(world, catalog, layout, ground: true);
+
+    /// <summary>The arena without its floor and walls: an open field whose obstacles the caller places.</summary>
+    public static GameManager BuildOpen(World world, TemplateCatalog catalog, ArenaLayout layout) => Build(world, catalog, layout, ground: false);
+
+    private static GameManager Build(World world, TemplateCatalog catalog, ArenaLayout layout, bool ground)
     {
         // An arena can be the first scene of a run (a scripted start); the defaults must then be in
         // place before the match controller's creation step reads the store. Later runs skip it.
@@ -14,7 +19,7 @@ internal static class ArenaScene
         var gm = MatchController(catalog);
         world.Add(gm.gameObject);
         world.Add(FollowCamera());
-        world.Add(ArenaGround.Build(layout));
+        if (ground) world.Add(ArenaGround.Build(layout));
         world.Add(ArenaMarks.Build(layout));
         world.Add(ArenaHud.Build(gm, catalog));
         world.Add(ArenaSounds.Build());

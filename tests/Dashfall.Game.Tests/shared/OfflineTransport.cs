@@ -1,6 +1,6 @@
 using System.Net;
 
-namespace Dashfall.Game.Tests.Ads;
+namespace Dashfall.Game.Tests;
 
 /// <summary>Answers the connectivity probe's requests in place of the network, and counts them.</summary>
 internal sealed class OfflineTransport : HttpMessageHandler
