@@ -22,9 +22,12 @@ internal sealed class Arena
         FloorA = Color.White, FloorB = Color.White, Border = Color.White, WallColor = Color.White,
     };
 
-    private Arena(GameWorld game, Action<ArenaLayout> plan, Action<World>? extra)
+    private readonly bool _afterBoot;
+
+    private Arena(GameWorld game, Action<ArenaLayout> plan, Action<World>? extra, bool afterBoot = false)
     {
         Game = game;
+        _afterBoot = afterBoot;
         plan(_layout);
         World.RegisterScene(Scene, w =>
         {
@@ -56,19 +59,23 @@ internal sealed class Arena
     }
 
     /// <summary>
-    /// A stage for whole matches: <paramref name="spawnPoints"/> spawn points in a row (the player
-    /// takes one, bots the others), one waypoint and the drop areas; loaded by <see cref="Load"/>.
+    /// A stage for whole matches on a store past its first start: <paramref name="spawnPoints"/>
+    /// spawn points in a row (the player takes one, bots the others), one waypoint and the drop
+    /// areas. <see cref="Load"/> loads it, after the boot scene and the menu when it is played
+    /// <paramref name="afterBoot"/>, so that the ad controller is there as in a real run.
     /// </summary>
     public static Arena Stage(int spawnPoints = 2, ulong seed = 7, (Vector3 centre, Vector3 scale)[]? dropAreas = null,
-        ISettingsStore? store = null, float frameTime = GameWorld.Step)
+        bool afterBoot = false, float frameTime = GameWorld.Step)
     {
         dropAreas ??= [(new Vector3(0, 0, 30), new Vector3(20, 1, 10))];
-        return new Arena(new GameWorld(seed, store, frameTime), layout =>
+        var game = new GameWorld(seed, frameTime: frameTime);
+        game.FirstStart();
+        return new Arena(game, layout =>
         {
             for (int i = 0; i < spawnPoints; i++) layout.Spawn(SpawnPoint(i).X, SpawnPoint(i).Z);
             layout.Pivot(0, 0);
             foreach (var (centre, scale) in dropAreas) layout.Drop(centre.X, centre.Z, scale.X, scale.Z);
-        }, null);
+        }, null, afterBoot);
     }
 
     /// <summary>Where spawn point i of a <see cref="Stage"/> stands; fighters appear 0.2 lower.</summary>
@@ -78,6 +85,8 @@ internal sealed class Arena
     public World World => Game.World;
     public ISettingsStore Store => Game.Store;
     public StrictLog Log => Game.Log;
+    public ScriptedAdSdk? Ads => Game.Ads;
+    public RecordingUrlOpener Url => Game.Url;
     public GameManager Match => World.Match();
     public GameObject Player => Match.PlayerCharacter ?? throw new InvalidOperationException("the match has no player's fighter");
     public Controll PlayerFighter => Player.Require<Controll>();
@@ -88,6 +97,7 @@ internal sealed class Arena
 
     public GameManager Load()
     {
+        if (_afterBoot) Game.BootIntoMenu();
         Game.Load(Scene);
         return Match;
     }

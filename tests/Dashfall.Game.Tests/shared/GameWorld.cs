@@ -52,6 +52,14 @@ internal sealed class GameWorld
             if (root.GetComponent<CheckInternet>() is { } probe) probe.transport = Network;
     }
 
+    /// <summary>Writes the first-start defaults of a fresh install by running the game's own first-start step.</summary>
+    public void FirstStart()
+    {
+        var starter = World.CreateObject("firstStart");
+        starter.AddComponent<firstStartSettings>();
+        World.DestroyImmediate(starter);
+    }
+
     /// <summary>Starts the run as the game does, in the boot scene, and plays on until the menu is up.</summary>
     public void BootIntoMenu()
     {
