@@ -14,7 +14,7 @@ public sealed class StrictLog : ILog
     public List<string> Lines { get; } = [];
     public List<string> Errors { get; } = [];
 
-    /// <summary>From now on, errors whose text holds <paramref name="fragment"/> are only recorded.</summary>
+    /// <summary>From now on, errors whose text (with the fault's, if any) holds <paramref name="fragment"/> are only recorded.</summary>
     public StrictLog Expect(string fragment)
     {
         _expected.Add(fragment);
@@ -33,10 +33,11 @@ public sealed class StrictLog : ILog
     {
         // A strict failure on its way out may be reported again by a caller's own fault handling.
         if (fault is UnexpectedErrorException) ExceptionDispatchInfo.Throw(fault);
-        Lines.Add("error: " + message);
-        Errors.Add(message);
+        string line = fault == null ? message : $"{message}: {fault}";
+        Lines.Add("error: " + line);
+        Errors.Add(line);
         foreach (var fragment in _expected)
-            if (message.Contains(fragment, StringComparison.Ordinal)) return;
+            if (line.Contains(fragment, StringComparison.Ordinal)) return;
         throw new UnexpectedErrorException(message, fault);
     }
 }

@@ -125,6 +125,7 @@ public sealed class RewardDispatchTests
         a.Load(SceneNames.Stage1);
         a.World.RunFrames(2);
         a.Send(Messages.ShowRewarded, Rewards.Coins200);
+        a.Log.Expect(ObjectNames.MenuManager);
         // As a provider delivers it: at the start of a frame.
         a.Sdk.OnNextPump(a.Video.WatchToEnd);
         a.World.RunFrames(2);
