@@ -20,11 +20,17 @@ internal sealed class GameWorld
     /// </summary>
     public static TheoryData<float> FrameTimes => [Step, 1f / 60, 1f / 30];
 
-    public GameWorld(ulong seed = 7, ISettingsStore? store = null, float frameTime = Step, string language = "en", bool withAds = true)
+    /// <param name="withAds">False for a run on a machine without any ad SDK.</param>
+    /// <param name="provider">An ad provider to run instead of the scripted one (the simulated house ads).</param>
+    public GameWorld(ulong seed = 7, ISettingsStore? store = null, float frameTime = Step, string language = "en",
+        bool withAds = true, IAdSdk? provider = null)
     {
         Store = store ?? new MemorySettingsStore();
-        Ads = withAds ? new ScriptedAdSdk { AutoLoad = true } : null;
-        World = new World(new WorldServices { Seed = seed, Store = Store, Log = Log, Ads = Ads, Url = Url, SystemLanguage = language })
+        Ads = withAds && provider == null ? new ScriptedAdSdk { AutoLoad = true } : null;
+        World = new World(new WorldServices
+        {
+            Seed = seed, Store = Store, Log = Log, Ads = provider ?? Ads, Url = Url, SystemLanguage = language,
+        })
         {
             HeadlessFrameTime = frameTime,
         };
@@ -43,6 +49,17 @@ internal sealed class GameWorld
     public float FrameTime => World.HeadlessFrameTime;
 
     // ---- scenes ----
+
+    /// <summary>The arenas of the game: the tutorial and the four stages.</summary>
+    public static string[] Arenas => [SceneNames.Tutorial, SceneNames.Stage1, SceneNames.Stage2, SceneNames.Stage3, SceneNames.Stage4];
+
+    /// <summary>A fresh world with <paramref name="scene"/> loaded.</summary>
+    public static GameWorld Loaded(string scene)
+    {
+        var game = new GameWorld();
+        game.Load(scene);
+        return game;
+    }
 
     /// <summary>Loads a scene at once and keeps its connectivity probe, if it has one, off the network.</summary>
     public void Load(string scene)
@@ -80,6 +97,18 @@ internal sealed class GameWorld
 
     public int FramesFor(float seconds) => Math.Max(1, (int)MathF.Round(seconds / FrameTime));
 
+    /// <summary>Plays frames with the autopilot at the controls until the named scene is loaded; false if it never was in time.</summary>
+    public bool PlayUntilScene(Autopilot pilot, string scene, float seconds)
+    {
+        for (int i = FramesFor(seconds); i > 0; i--)
+        {
+            pilot.BeforeFrame();
+            World.Frame(FrameTime);
+            if (World.ActiveScene == scene) return true;
+        }
+        return false;
+    }
+
     // ---- a player's hands ----
 
     /// <summary>Presses and releases the pointer over an element, one frame each, as a finger would.</summary>
@@ -106,6 +135,25 @@ internal sealed class GameWorld
     }
 
     // ---- looking ----
+
+    /// <summary>Every object of the scene, active or not, each root followed by its tree.</summary>
+    public IEnumerable<GameObject> Objects() => ObjectsOf(World);
+
+    public static IEnumerable<GameObject> ObjectsOf(World world)
+    {
+        foreach (var root in world.Roots.ToList())
+            foreach (var o in Tree(root)) yield return o;
+    }
+
+    public static IEnumerable<GameObject> Tree(GameObject root)
+    {
+        yield return root;
+        for (int i = 0; i < root.transform.childCount; i++)
+            foreach (var o in Tree(root.transform.GetChild(i).gameObject)) yield return o;
+    }
+
+    /// <summary>The one object of the scene with this name, active or not.</summary>
+    public GameObject Named(string name) => Objects().Single(o => o.name == name);
 
     public GameObject Get(string name) => World.Find(name) ?? throw new InvalidOperationException($"no active \"{name}\"");
 
