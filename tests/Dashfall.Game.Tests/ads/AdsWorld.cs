@@ -4,7 +4,7 @@ namespace Dashfall.Game.Tests.Ads;
 
 /// <summary>
 /// The real game's scenes with a scripted ad provider, plus small scenes of our own that hold an
-/// ad controller with chosen settings. The connectivity probe never reaches the network here.
+/// ad controller with chosen settings. The connectivity probe's client never reaches the network here.
 /// </summary>
 internal sealed class AdsWorld
 {

@@ -30,6 +30,7 @@ internal sealed class GameWorld
         World = new World(new WorldServices
         {
             Seed = seed, Store = Store, Log = Log, Ads = provider ?? Ads, Url = Url, SystemLanguage = language,
+            Http = HttpClients.ForTheRun(Network),
         })
         {
             HeadlessFrameTime = frameTime,
@@ -44,6 +45,7 @@ internal sealed class GameWorld
     public ScriptedAdSdk? Ads { get; }
     public ScriptedRewardVideo Video => (Ads ?? throw new InvalidOperationException("this world has no ad provider")).RewardVideo;
     public RecordingUrlOpener Url { get; } = new();
+    /// <summary>What answers the run's HTTP requests in place of the network.</summary>
     public OfflineTransport Network { get; } = OfflineTransport.NoNetwork();
     public TemplateCatalog Catalog { get; }
     public float FrameTime => World.HeadlessFrameTime;
@@ -61,13 +63,7 @@ internal sealed class GameWorld
         return game;
     }
 
-    /// <summary>Loads a scene at once and keeps its connectivity probe, if it has one, off the network.</summary>
-    public void Load(string scene)
-    {
-        World.LoadSceneNow(scene);
-        foreach (var root in World.Roots)
-            if (root.GetComponent<CheckInternet>() is { } probe) probe.transport = Network;
-    }
+    public void Load(string scene) => World.LoadSceneNow(scene);
 
     /// <summary>Writes the first-start defaults of a fresh install by running the game's own first-start step.</summary>
     public void FirstStart()
