@@ -129,7 +129,11 @@ public sealed class DesktopHost
             }
             if (lastFrame || closing) break;
         }
-        if (frames > 0) Console.Out.WriteLine(stats.Summary());
+        if (frames > 0)
+        {
+            Console.Out.WriteLine(stats.Summary());
+            Console.Out.WriteLine("last scene: " + _world.ActiveScene);
+        }
         return 0;
     }
 
