@@ -6,19 +6,21 @@ namespace Dashfall.Game.Tests;
 
 public class BotTests
 {
-    private static (Arena arena, Controll bot) StartedBot(Vector3 at, Vector3[]? pivots = null, Action<World>? extra = null, ulong seed = 7)
+    private static (Arena arena, Controll bot) StartedBot(Vector3 at, Vector3[]? pivots = null, Action<World>? extra = null, ulong seed = 7,
+        float frameTime = GameWorld.Step)
     {
-        var arena = Arena.Field(seed, pivots, extra);
+        var arena = Arena.Field(seed, pivots, extra, frameTime);
         var bot = arena.SpawnBot(at);
         arena.StartMatch();
         bot.slashTimer = 999;
         return (arena, bot);
     }
 
-    [Fact]
-    public void A_bot_roams_and_redecides_on_arrival()
+    [Theory]
+    [MemberData(nameof(GameWorld.FrameTimes), MemberType = typeof(GameWorld))]
+    public void A_bot_roams_and_redecides_on_arrival(float frameTime)
     {
-        var (arena, bot) = StartedBot(Vector3.Zero);
+        var (arena, bot) = StartedBot(Vector3.Zero, frameTime: frameTime);
         arena.World.RunFrames(1);
         Assert.Equal(Tags.Pivot, bot.botTarget!.tag);
 
@@ -26,7 +28,7 @@ public class BotTests
         {
             bot.timerHoldTarget = 100; // only an arrival can end this plan
             var target = bot.botTarget!;
-            Assert.True(arena.World.RunUntil(() => bot.timerHoldTarget < 50, 600));
+            Assert.True(arena.RunUntil(() => bot.timerHoldTarget < 50, 12));
             Assert.True(Vector3.Distance(bot.transform.position, target.transform.position) < 1.2f);
             Assert.InRange(bot.timerHoldTarget, 0.6f, 8f);
             Assert.Equal(Tags.Pivot, bot.botTarget!.tag);

@@ -5,13 +5,12 @@ namespace Dashfall.Game.Tests;
 
 public class FighterMovementTests
 {
-    private static (Arena arena, Controll player) StartedPlayer(Action<Arena>? before = null)
+    private static (Arena arena, Controll player) StartedPlayer(float frameTime = GameWorld.Step)
     {
-        var arena = Arena.Field();
-        before?.Invoke(arena);
+        var arena = Arena.Field(frameTime: frameTime);
         var player = arena.SpawnPlayer(Vector3.Zero);
         arena.StartMatch();
-        arena.World.RunFrames(2);
+        arena.RunSeconds(0.04f);
         return (arena, player);
     }
 
@@ -23,10 +22,11 @@ public class FighterMovementTests
         world.RunFrames(1);
     }
 
-    [Fact]
-    public void The_first_release_strikes_at_once()
+    [Theory]
+    [MemberData(nameof(GameWorld.FrameTimes), MemberType = typeof(GameWorld))]
+    public void The_first_release_strikes_at_once(float frameTime)
     {
-        var (arena, player) = StartedPlayer();
+        var (arena, player) = StartedPlayer(frameTime);
         Tap(arena.World);
 
         Assert.True(player.am_temp > 0);
@@ -37,7 +37,7 @@ public class FighterMovementTests
 
         // The dash carries the fighter forward and then ends with its effects.
         float zBefore = player.transform.position.Z;
-        arena.World.RunFrames(20);
+        arena.RunSeconds(0.4f);
         Assert.True(player.transform.position.Z > zBefore + 1);
         Assert.False(player.animator.GetBool(AnimFlags.Attack));
         Assert.Equal(2, player.rb.Mass);
@@ -97,12 +97,13 @@ public class FighterMovementTests
         Assert.True(player.PlayerMoveAnimator.GetBool(AnimFlags.Move));
     }
 
-    [Fact]
-    public void Running_turns_the_fighter_and_plays_steps_once()
+    [Theory]
+    [MemberData(nameof(GameWorld.FrameTimes), MemberType = typeof(GameWorld))]
+    public void Running_turns_the_fighter_and_plays_steps_once(float frameTime)
     {
-        var (arena, player) = StartedPlayer();
+        var (arena, player) = StartedPlayer(frameTime);
         arena.World.Input.Hold(1, 0);
-        arena.World.RunFrames(40);
+        arena.RunSeconds(0.8f);
         Assert.Equal(90, player.transform.eulerAngles.Y, 0);
         Assert.Equal(1, arena.Sound(Sounds.Steps).playCount);
         arena.World.Input.Release();

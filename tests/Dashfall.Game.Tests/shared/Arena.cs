@@ -158,6 +158,10 @@ internal sealed class Arena
 
     // ---- time ----
 
+    public void RunSeconds(float seconds) => Game.RunSeconds(seconds);
+
+    public bool RunUntil(Func<bool> condition, float seconds) => Game.RunUntil(condition, seconds);
+
     /// <summary>Runs the waiting time and the countdown until the match controller starts the fighters.</summary>
     public void StartMatch() => Assert.True(Game.RunUntil(() => Match.gameStarted, 12), "the match never started");
 
