@@ -5,15 +5,6 @@ namespace Dashfall.Game.Tests;
 
 public class FighterMovementTests
 {
-    private static (Arena arena, Controll player) StartedPlayer(float frameTime = GameWorld.Step)
-    {
-        var arena = Arena.Field(frameTime: frameTime);
-        var player = arena.SpawnPlayer(Vector3.Zero);
-        arena.StartMatch();
-        arena.RunSeconds(0.04f);
-        return (arena, player);
-    }
-
     private static void Tap(World world)
     {
         world.Input.Hold(0, 1);
@@ -26,7 +17,7 @@ public class FighterMovementTests
     [MemberData(nameof(GameWorld.FrameTimes), MemberType = typeof(GameWorld))]
     public void The_first_release_strikes_at_once(float frameTime)
     {
-        var (arena, player) = StartedPlayer(frameTime);
+        var (arena, player) = Arena.StartedPlayer(frameTime);
         Tap(arena.World);
 
         Assert.True(player.am_temp > 0);
@@ -47,7 +38,7 @@ public class FighterMovementTests
     [Fact]
     public void A_release_in_the_cooldown_is_lost()
     {
-        var (arena, player) = StartedPlayer();
+        var (arena, player) = Arena.StartedPlayer();
         Tap(arena.World);
         arena.World.RunFrames(20); // the dash is over, the cooldown still runs
         Tap(arena.World);
@@ -61,7 +52,7 @@ public class FighterMovementTests
     [Fact]
     public void A_release_during_a_stun_strikes_when_the_stun_ends()
     {
-        var (arena, player) = StartedPlayer();
+        var (arena, player) = Arena.StartedPlayer();
         arena.World.RunFrames(30); // past the guard time after the start
         var pusher = arena.World.CreateObject("pusher");
         pusher.transform.position = new Vector3(0, 0, 3);
@@ -84,7 +75,7 @@ public class FighterMovementTests
     {
         float SpeedAfterOneStep(float stick, out Controll player)
         {
-            (var arena, player) = StartedPlayer();
+            (var arena, player) = Arena.StartedPlayer();
             arena.World.Input.Hold(stick, 0);
             arena.World.RunFrames(1);
             return player.rb.velocity.X;
@@ -101,7 +92,7 @@ public class FighterMovementTests
     [MemberData(nameof(GameWorld.FrameTimes), MemberType = typeof(GameWorld))]
     public void Running_turns_the_fighter_and_plays_steps_once(float frameTime)
     {
-        var (arena, player) = StartedPlayer(frameTime);
+        var (arena, player) = Arena.StartedPlayer(frameTime);
         arena.World.Input.Hold(1, 0);
         arena.RunSeconds(0.8f);
         Assert.Equal(90, player.transform.eulerAngles.Y, 0);

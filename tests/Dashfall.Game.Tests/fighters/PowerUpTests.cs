@@ -5,15 +5,6 @@ namespace Dashfall.Game.Tests;
 
 public class PowerUpTests
 {
-    private static (Arena arena, Controll player) Started(float frameTime = GameWorld.Step)
-    {
-        var arena = Arena.Field(frameTime: frameTime);
-        var player = arena.SpawnPlayer(Vector3.Zero);
-        arena.StartMatch();
-        arena.RunSeconds(0.04f);
-        return (arena, player);
-    }
-
     /// <summary>Drops an item on the fighter and plays until it is taken: a frame without a physics step takes nothing.</summary>
     private static void PickUp(Arena arena, Controll fighter, string item)
     {
@@ -74,7 +65,7 @@ public class PowerUpTests
     public void A_power_up_tells_the_player_and_runs_out_after_eight_seconds(string item, float frameTime)
     {
         var (message, sound) = NewsOf(item);
-        var (arena, player) = Started(frameTime);
+        var (arena, player) = Arena.StartedPlayer(frameTime);
         PickUp(arena, player, item);
         Assert.Equal(message, arena.TextOf(ObjectNames.ItemUp));
         Assert.Equal(1, arena.Sound(sound).playCount);
@@ -102,7 +93,7 @@ public class PowerUpTests
     [Fact]
     public void A_second_jetpack_replaces_the_worn_one()
     {
-        var (arena, player) = Started();
+        var (arena, player) = Arena.StartedPlayer();
         PickUp(arena, player, "Jetpack");
         var first = player.jetpackDressed;
         arena.World.RunFrames(100);
@@ -132,7 +123,7 @@ public class PowerUpTests
     [Fact]
     public void The_knife_takes_the_place_of_a_gun_and_a_gun_leaves_the_knife_shown()
     {
-        var (arena, player) = Started();
+        var (arena, player) = Arena.StartedPlayer();
         PickUp(arena, player, "Knife");
         PickUp(arena, player, "Flamegun");
         Assert.Equal(ItemTable.Flamegun.Number, player.attackType);
@@ -148,7 +139,7 @@ public class PowerUpTests
     [Fact]
     public void A_weapon_picked_up_while_stunned_arms_at_once_and_starts_when_the_stun_ends()
     {
-        var (arena, player) = Started();
+        var (arena, player) = Arena.StartedPlayer();
         arena.World.RunFrames(30);
         var pusher = arena.World.CreateObject("pusher");
         pusher.transform.position = new Vector3(0, 0, 4);
