@@ -1,5 +1,4 @@
 using System.Numerics;
-using Dashfall.Desktop;
 
 namespace Dashfall.Desktop.Tests;
 

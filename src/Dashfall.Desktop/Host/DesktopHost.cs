@@ -88,7 +88,7 @@ public sealed class DesktopHost
         var mixer = new Mixer(_volumes);
         using var output = new AudioOutput(mixer, _log);
         var sounds = new GameAudio(mixer);
-        var ui = new UiRenderer(text, pictures);
+        var ui = new UiRenderer(text, pictures, _log);
         var overlay = new AdOverlay(_ads, text);
         var input = new InputBridge();
         var autopilot = _options.Autoplay ? new Autopilot(_world) : null;
@@ -123,7 +123,7 @@ public sealed class DesktopHost
             }
 
             Raylib.BeginDrawing();
-            var cam = _world.MainCamera();
+            var cam = _world.MainCamera;
             Raylib.ClearBackground(WorldView.ToRaylib(cam?.background ?? Engine.Color.FromRgb(0x303848)));
             renderer.Draw(_world, overlay.BottomCover(space));
             ui.Draw(_world, space);
@@ -143,7 +143,11 @@ public sealed class DesktopHost
             }
             if (lastFrame || closing) break;
         }
-        if (frames > 0) Console.Out.WriteLine(stats.Summary());
+        if (frames > 0)
+        {
+            Console.Out.WriteLine(stats.Summary());
+            Console.Out.WriteLine("last scene: " + _world.ActiveScene);
+        }
         return exitCode;
     }
 

@@ -17,9 +17,9 @@ public sealed class EdgeArrows
 
     public void Clear() => _pointers.Clear();
 
-    public void Add(EdgePointer pointer)
+    public void Add(EdgePointer mark)
     {
-        if (pointer.shown) _pointers.Add(pointer);
+        if (mark.shown) _pointers.Add(mark);
     }
 
     public void Draw(Camera3D camera, float width, float height, float scale)

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Dashfall.Engine;
 using Dashfall.Game;
 
 namespace Dashfall.Desktop;

@@ -56,7 +56,7 @@ public sealed class DeathMoment : Behaviour
         _lookTimer -= dt;
         if (_lookTimer > 0) return;
         _lookTimer = lookEvery;
-        var camera = world.MainCamera()?.GetComponent<CameraMovement>();
+        var camera = world.MainCamera?.GetComponent<CameraMovement>();
         if (camera == null) return;
         var hero = camera.hero;
         if (Standing(hero) && hero != _killer) return;
@@ -67,7 +67,7 @@ public sealed class DeathMoment : Behaviour
 
     private static void Follow(World world, GameObject target)
     {
-        var camera = world.MainCamera()?.GetComponent<CameraMovement>();
+        var camera = world.MainCamera?.GetComponent<CameraMovement>();
         if (camera != null) camera.hero = target;
     }
 

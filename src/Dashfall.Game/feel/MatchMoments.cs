@@ -45,5 +45,5 @@ public sealed class MatchMoments : Behaviour
 
     private static MatchMoments? Find(World world) => world.Find(ObjectName)?.GetComponent<MatchMoments>();
 
-    private static void Shake(World world, float strength) => world.MainCamera()?.GetComponent<ViewShake>()?.Kick(strength);
+    private static void Shake(World world, float strength) => world.MainCamera?.GetComponent<ViewShake>()?.Kick(strength);
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Dashfall.Engine;
 
 namespace Dashfall.Game.Tests.Content;
@@ -6,10 +5,10 @@ namespace Dashfall.Game.Tests.Content;
 public class SurroundingsTests
 {
     /// <summary>The footprints of the flat ground pieces of a scene (10 by 10 planes, scaled), each with its height.</summary>
-    private static List<(float x0, float x1, float z0, float z1, float y)> Ground(ContentWorld cw) =>
+    private static List<(float x0, float x1, float z0, float z1, float y)> Ground(GameWorld cw) =>
     [
-        .. cw.ActiveObjects()
-            .Where(o => o.GetComponent<MeshRenderer>() is { primitive: PrimitiveKind.Plane })
+        .. cw.Objects()
+            .Where(o => o.activeInHierarchy && o.GetComponent<MeshRenderer>() is { primitive: PrimitiveKind.Plane })
             .Select(o =>
             {
                 var p = o.transform.position;
@@ -26,7 +25,7 @@ public class SurroundingsTests
     [InlineData("tutorial")]
     public void The_land_round_an_arena_leaves_no_gap_as_far_as_the_widest_view_reaches(string scene)
     {
-        var cw = ContentWorld.Loaded(scene);
+        var cw = GameWorld.Loaded(scene);
         var ground = Ground(cw);
         var walls = ArenaLayoutTests.WallFootprints(cw.World);
         float hw = walls.Max(b => b.X + b.HalfW), hd = walls.Max(b => b.Z + b.HalfD);
@@ -46,7 +45,7 @@ public class SurroundingsTests
     [InlineData("4")]
     public void The_land_outside_lies_under_the_floor_and_nothing_outside_is_drawn_twice(string scene)
     {
-        var ground = Ground(ContentWorld.Loaded(scene)).Where(g => g.y < -0.03f).ToList();
+        var ground = Ground(GameWorld.Loaded(scene)).Where(g => g.y < -0.03f).ToList();
         Assert.NotEmpty(ground);
         for (int i = 0; i < ground.Count; i++)
             for (int j = i + 1; j < ground.Count; j++)

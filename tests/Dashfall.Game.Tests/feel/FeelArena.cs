@@ -12,10 +12,8 @@ internal sealed class FeelArena
 {
     public FeelArena(int fighters, ulong seed = 11)
     {
-        Store = new MemorySettingsStore();
-        World = new World(new WorldServices { Seed = seed, Store = Store, Log = new MemoryLog() });
-        var catalog = CatalogBuilder.Build();
-        Catalog = catalog;
+        Game = new GameWorld(seed);
+        var catalog = Game.Catalog;
         var layout = new ArenaLayout
         {
             Scene = "yard", Width = 60, Depth = 60,
@@ -24,19 +22,20 @@ internal sealed class FeelArena
         for (int i = 0; i < fighters; i++) layout.Spawns.Add(new Vector2(-20 + 8 * i, -20));
         layout.Pivots.Add(new Vector2(-25, -25));
         World.RegisterScene(layout.Scene, w => ArenaScene.Build(w, catalog, layout));
-        World.LoadSceneNow(layout.Scene);
-        Assert.True(World.RunUntil(() => Match.GameStarted, 1000));
+        Game.Load(layout.Scene);
+        Assert.True(Game.RunUntil(() => Match.GameStarted, 20));
         // Past the guard after the start that keeps a fighter from being pushed at once.
         RunSeconds(0.6f);
     }
 
-    public World World { get; }
-    public MemorySettingsStore Store { get; }
-    public TemplateCatalog Catalog { get; }
+    public GameWorld Game { get; }
+    public World World => Game.World;
+    public ISettingsStore Store => Game.Store;
+    public TemplateCatalog Catalog => Game.Catalog;
     public GameManager Match => World.Match();
     public Controll Player => Match.PlayerCharacter!.GetComponent<Controll>()!;
-    public CameraMovement Follow => World.MainCamera()!.GetComponent<CameraMovement>()!;
-    public ViewShake Shake => World.MainCamera()!.GetComponent<ViewShake>()!;
+    public CameraMovement Follow => World.MainCamera!.gameObject.Require<CameraMovement>();
+    public ViewShake Shake => World.MainCamera!.gameObject.Require<ViewShake>();
 
     /// <summary>The bots, in the order they were made.</summary>
     public List<Controll> Bots()
@@ -60,7 +59,7 @@ internal sealed class FeelArena
         Assert.True(World.RunUntil(() => f.iAttack > 0, 10), "the knife was not taken");
     }
 
-    public void RunSeconds(float seconds) => World.RunFrames((int)MathF.Ceiling(seconds / World.HeadlessFrameTime));
+    public void RunSeconds(float seconds) => Game.RunSeconds(seconds);
 
     public T Named<T>(string name) where T : class => World.Require<T>(name);
 }

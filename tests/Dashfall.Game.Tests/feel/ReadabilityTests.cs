@@ -142,7 +142,7 @@ public class ReadabilityTests
         var player = a.Player;
         FeelArena.Place(player, 0, 0);
         a.World.RunFrames(2);
-        var text = player.playerName.GetComponentInChildren<TextMesh>()!;
+        var text = player.playerName!.GetComponentInChildren<TextMesh>()!;
         Assert.Equal(1f, text.color.a);
 
         // Up the screen from the fighter, where the tag is drawn over the ground.

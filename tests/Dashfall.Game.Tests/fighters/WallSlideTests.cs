@@ -13,7 +13,7 @@ public class WallSlideTests
     private static readonly Block Wall = new(0, 5, 8, 1.2f, 1.5f, BlockKind.Wall);
     private const float Radius = MatchTuning.FighterRadius;
 
-    private static (ArenaFixture arena, Controll player) Started(Vector3 at)
+    private static (Arena arena, Controll player) Started(Vector3 at)
     {
         var layout = new ArenaLayout
         {
@@ -21,7 +21,7 @@ public class WallSlideTests
             FloorA = Color.White, FloorB = Color.White, Border = Color.White, WallColor = Color.White,
         };
         layout.Blocks.Add(Wall);
-        var arena = new ArenaFixture(extra: w => w.Add(ArenaGround.Build(layout)));
+        var arena = Arena.Field(extra: w => w.Add(ArenaGround.Build(layout)));
         var player = arena.SpawnPlayer(at);
         arena.StartMatch();
         arena.World.RunFrames(2);
@@ -30,7 +30,7 @@ public class WallSlideTests
     }
 
     /// <summary>The smallest distance covered in any 0.1 s while the stick is held, and where the fighter ends.</summary>
-    private static (float slowest, Vector3 end) Run(ArenaFixture arena, Controll player, Vector2 stick, float seconds)
+    private static (float slowest, Vector3 end) Run(Arena arena, Controll player, Vector2 stick, float seconds)
     {
         var world = arena.World;
         world.Input.Hold(stick.X, stick.Y);
@@ -45,18 +45,19 @@ public class WallSlideTests
         return (slowest, player.transform.position);
     }
 
-    private static float AxisSpeed => ArenaFixture.PlayerSpeed * 0.02f * 10;
+    private static float AxisSpeed => MatchTuning.PlayerSpeed * 0.02f * 10;
 
     [Fact]
     public void Running_slantwise_into_a_wall_slides_along_it_at_full_pace()
     {
         var (arena, player) = Started(new Vector3(-3.5f, 0, 3));
-        var (slowest, end) = Run(arena, player, new Vector2(1, 1), 1.5f);
+        // Short of the wall's far end at the game's pace.
+        var (slowest, end) = Run(arena, player, new Vector2(1, 1), 0.9f);
 
         // Held at the wall's face (the solver lets a body lean in a hair)...
         Assert.InRange(end.Z, 4.4f - Radius - 0.05f, 4.4f - Radius + 0.12f);
         // ...and running on along it as fast as the stick's sideways part asks.
-        Assert.True(end.X > -3.5f + 0.9f * AxisSpeed * 1.5f, $"ended at x {end.X}");
+        Assert.True(end.X > -3.5f + 0.9f * AxisSpeed * 0.9f, $"ended at x {end.X}");
         Assert.True(slowest > 0.9f * AxisSpeed * 0.1f, $"slowed to {slowest / 0.1f} units a second");
     }
 
@@ -85,7 +86,7 @@ public class WallSlideTests
         world.RunFrames(1);
         Assert.True(player.am_temp > 0);
 
-        float dashStep = ArenaFixture.PlayerSpeed * 0.4f * 0.02f;
+        float dashStep = MatchTuning.PlayerSpeed * 0.4f * 0.02f;
         var before = player.transform.position;
         world.RunFrames(10);
         var end = player.transform.position;
