@@ -9,7 +9,9 @@ namespace Dashfall.Game;
 /// </summary>
 internal static class ItemBuilder
 {
-    public const float PickupRadius = 0.8f;
+    /// <summary>Across its disc and a little past it: a fighter whose body runs over any of the disc takes the item.</summary>
+    public const float PickupRadius = DiscSize / 2 + 0.15f;
+    public const float DiscSize = 1.7f;
 
     public static List<GameObject> BuildAll() => [.. ItemTable.Names.Select(Item)];
 
@@ -33,7 +35,7 @@ internal static class ItemBuilder
         var trigger = root.AddComponent<SphereCollider>();
         trigger.isTrigger = true;
         trigger.radius = PickupRadius;
-        Sprite(root, "disc", SpriteShape.Disc, V(0, 0.03f, 0), 1.7f, disc.WithAlpha(0.85f), 1);
+        Sprite(root, "disc", SpriteShape.Disc, V(0, 0.03f, 0), DiscSize, disc.WithAlpha(0.85f), 1);
         Sprite(root, "rim", SpriteShape.Ring, V(0, 0.035f, 0), 1.8f, disc.Scaled(0.7f), 1);
         // A tilted model under a spinning node: it turns and seems to bob as it goes round.
         var spin = Node("spin", root, V(0, 0.75f, 0));

@@ -62,7 +62,8 @@ internal static class ArenaSurroundings
     private static void Shadow(GameObject holder, Block b, Color shade)
     {
         float spread = 0.35f + 0.25f * b.H;
-        var go = Sprite(holder, "shadow", SpriteShape.Quad, V(b.X + spread * 0.5f, 0.015f, b.Z - spread * 0.5f), 1f, shade, -1);
+        var shape = b.Kind == BlockKind.Pillar ? SpriteShape.Disc : SpriteShape.Quad;
+        var go = Sprite(holder, "shadow", shape, V(b.X + spread * 0.5f, 0.015f, b.Z - spread * 0.5f), 1f, shade, -1);
         go.transform.localScale = V(b.W + spread, 1, b.D + spread);
     }
 
