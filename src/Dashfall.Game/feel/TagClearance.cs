@@ -11,8 +11,8 @@ public sealed class TagClearance : Behaviour
 {
     /// <summary>The ground the tag covers, from the fighter's feet: sideways and up the screen.</summary>
     public float halfWidth = 1.6f;
-    public float nearEdge = 0.6f;
-    public float farEdge = 2.6f;
+    public float nearEdge = 0.9f;
+    public float farEdge = 2.9f;
     /// <summary>The tag's opacity while an item lies under it.</summary>
     public float faded = 0.25f;
     /// <summary>Opacity change per second.</summary>

@@ -6,8 +6,8 @@ namespace Dashfall.Game;
 /// <summary>The fighter's children after "skin", in the fixed template order: rings, effects, name tag, bars, shield.</summary>
 internal static class FighterExtras
 {
-    /// <summary>Height of the name text over the feet; the bars float just above it.</summary>
-    public const float NameHeight = FighterBuilder.HeadTop * MatchTuning.FigureScale + 0.7f;
+    /// <summary>Height of the name text over the feet, clear of the tallest hat; the bars float just above it.</summary>
+    public const float NameHeight = FighterBuilder.HeadTop * MatchTuning.FigureScale + 1.25f;
     public const float SlashBarHeight = NameHeight + 0.43f;
     public const float KillerBarHeight = NameHeight + 0.6f;
     public const float BarLength = 1.2f;
