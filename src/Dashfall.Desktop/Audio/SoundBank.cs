@@ -16,7 +16,6 @@ public sealed class SoundBank : IDisposable
     private readonly List<Sound> _owned = [];
     private readonly List<AudioSource> _looping = [];
     private readonly List<(AudioSource source, Sound sound)> _playing = [];
-    private bool _muted;
 
     public SoundBank(ILog log)
     {
@@ -42,7 +41,6 @@ public sealed class SoundBank : IDisposable
     }
 
     public bool Available { get; }
-    public bool Muted => _muted;
     public int Count => _owned.Count;
 
     private static IEnumerable<string> AllNames()
@@ -51,10 +49,10 @@ public sealed class SoundBank : IDisposable
         foreach (var n in Sounds.Menu) yield return n;
     }
 
-    public void ToggleMute()
+    /// <summary>How loud every sound plays, from 0 (silent) to 1.</summary>
+    public void SetGain(float gain)
     {
-        _muted = !_muted;
-        if (Available) Raylib.SetMasterVolume(_muted ? 0f : 1f);
+        if (Available) Raylib.SetMasterVolume(Math.Clamp(gain, 0f, 1f));
     }
 
     /// <summary>Carries out this frame's plays and stops, keeps loops going, and ticks for button clicks.</summary>

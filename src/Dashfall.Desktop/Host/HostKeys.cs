@@ -3,7 +3,6 @@ namespace Dashfall.Desktop;
 /// <summary>Keys of this frame that the host itself answers rather than the game.</summary>
 public struct HostKeys
 {
-    public bool Pause;
-    public bool Fullscreen;
-    public bool Mute;
+    /// <summary>Enter, Esc, Space, A or B while a full-screen ad is up: the player wants it gone.</summary>
+    public bool Dismiss;
 }

@@ -63,6 +63,7 @@ public sealed class UiRenderer
                 case Engine.Image img when img.enabled: DrawImage(img, button, pivot, shrink); break;
                 case Text txt when txt.enabled: DrawText(txt, pivot, shrink); break;
                 case InputField field when field.enabled: DrawField(field, pivot, shrink); break;
+                case Slider slider when slider.enabled: DrawSlider(slider, pivot, shrink); break;
                 case Joystick stick when stick.enabled: DrawJoystick(stick); break;
             }
         }
@@ -137,6 +138,32 @@ public sealed class UiRenderer
             Raylib.DrawRectangleRec(new Rectangle(x, r.Y + r.Height * 0.18f, MathF.Max(2f, 2f * _space.Scale), r.Height * 0.64f), WorldView.ToRaylib(field.textColor));
         }
         Raylib.EndScissorMode();
+    }
+
+    /// <summary>A bar: the track, the filled part and the knob; a choice: its box with an arrow at each end.</summary>
+    private void DrawSlider(Slider slider, Vector2 pivot, float shrink)
+    {
+        if (!Place(slider, pivot, shrink, out var r)) return;
+        var color = WorldView.ToRaylib(slider.color);
+        bool lit = slider.isHovered || slider.isDragged;
+        if (slider.look == SliderLook.Arrows)
+        {
+            ShapeDrawer.Draw(ImageShape.Rounded, r, lit ? ShapeDrawer.Lighten(color, 0.18f) : color, 12f * _space.Scale);
+            float a = r.Height * 0.55f;
+            var arrow = new Raylib_cs.Color(255, 210, 60, 255);
+            ShapeDrawer.Draw(ImageShape.ArrowLeft, new Rectangle(r.X + a * 0.4f, r.Y + (r.Height - a) / 2, a * 0.8f, a), arrow, 0);
+            ShapeDrawer.Draw(ImageShape.ArrowRight, new Rectangle(r.X + r.Width - a * 1.2f, r.Y + (r.Height - a) / 2, a * 0.8f, a), arrow, 0);
+            return;
+        }
+        float h = r.Height * 0.36f;
+        var track = new Rectangle(r.X, r.Y + (r.Height - h) / 2, r.Width, h);
+        Raylib.DrawRectangleRounded(track, 1f, 8, color);
+        float t = Math.Clamp(slider.normalizedValue, 0f, 1f);
+        Raylib.DrawRectangleRounded(new Rectangle(track.X, track.Y, MathF.Max(h, track.Width * t), h), 1f, 8, new Raylib_cs.Color(255, 210, 60, 255));
+        var knob = new Vector2(track.X + track.Width * t, r.Y + r.Height / 2);
+        float k = r.Height * (lit ? 0.46f : 0.4f);
+        Raylib.DrawCircleV(knob, k, new Raylib_cs.Color(20, 20, 30, 200));
+        Raylib.DrawCircleV(knob, k - MathF.Max(1f, 2f * _space.Scale), new Raylib_cs.Color(255, 255, 255, 255));
     }
 
     private void DrawJoystick(Joystick stick)

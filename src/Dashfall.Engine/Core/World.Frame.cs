@@ -13,6 +13,7 @@ public sealed partial class World
     {
         float dt = Math.Clamp(frameTime, 0f, Time.maximumDeltaTime);
         Time.unscaledFrameTime = frameTime;
+        Time.unscaledDeltaTime = dt;
         Time.frameCount++;
         AudioEvents.Clear();
 
@@ -28,9 +29,14 @@ public sealed partial class World
         // Under a full-screen ad the scene's time stands still: no step, no countdown, no scene load.
         if (Ads is { CoversGame: true }) return;
 
+        Input.BeginFrame(dt, typing: Ui.focused != null, Paused);
+        if (Paused)
+        {
+            PausedFrame();
+            return;
+        }
         Time.time += dt;
         Time.deltaTime = dt;
-        Input.BeginFrame();
         Ui.BeginFrame();
 
         RunPendingStarts();
@@ -54,6 +60,22 @@ public sealed partial class World
         RunList(_updaters, Hook.Update);
         RunList(_lateUpdaters, Hook.LateUpdate);
 
+        ProcessRemovals();
+        CompactLists();
+        Input.EndFrame();
+        LoadPendingScene();
+    }
+
+    /// <summary>
+    /// A frame of a paused game: the scene's time stands still, nothing steps or updates but the
+    /// interface and the behaviours that answer <see cref="Behaviour.PausedUpdate"/>.
+    /// </summary>
+    private void PausedFrame()
+    {
+        Time.deltaTime = 0;
+        Ui.BeginFrame();
+        RunPendingStarts();
+        RunList(_pausedUpdaters, Hook.PausedUpdate);
         ProcessRemovals();
         CompactLists();
         Input.EndFrame();

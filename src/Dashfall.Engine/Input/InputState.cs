@@ -4,24 +4,34 @@ using System.Text;
 namespace Dashfall.Engine;
 
 /// <summary>
-/// One frame of input. The host (or a test, or the autopilot) feeds the raw state; the world
-/// latches it at the start of each frame. Pointer positions are canvas reference pixels with the
-/// origin at the centre and y up. A steering source (keys, a gamepad, the autopilot) counts as a
-/// held touch; letting it go is the release.
+/// One frame of input. The host (or a test, or the autopilot) feeds the raw state: the pointer,
+/// key and gamepad presses and holds, the gamepad's stick, typed text; the world latches it at
+/// the start of each frame and turns keys into actions through <see cref="Bindings"/>. Pointer
+/// positions are canvas reference pixels with the origin at the centre and y up. A steering
+/// source (keys, a gamepad, the autopilot) counts as a held touch; letting it go is the release.
 /// </summary>
 public sealed class InputState
 {
     /// <summary>How far the pointer must be dragged, in reference pixels, for a full stick deflection.</summary>
     public const float StickRadius = 80f;
+    /// <summary>A menu direction held this long starts repeating, once per <see cref="RepeatEvery"/>.</summary>
+    public const float RepeatAfter = 0.45f, RepeatEvery = 0.12f;
+    /// <summary>How far the gamepad's stick must lean to move through a menu.</summary>
+    public const float MenuStickLean = 0.6f;
 
     private bool _rawPointer;
     private Vector2 _rawPointerPosition;
     private bool _rawSteering;
     private Vector2 _rawSteeringAxes;
+    private Vector2 _rawPadStick;
     private bool _wasHeld;
     private readonly StringBuilder _typedPending = new();
     private int _backspacesPending;
-    private bool _submitPending;
+    private readonly int[] _keyPressesPending = new int[InputKeys.Count];
+    private readonly bool[] _keysHeld = new bool[InputKeys.Count];
+    private readonly int[] _actionPresses = new int[InputBindings.ActionCount];
+    private readonly bool[] _actionsHeld = new bool[InputBindings.ActionCount];
+    private readonly MenuRepeat _menuRepeat = new();
 
     public bool pointerHeld { get; private set; }
     public bool pointerPressed { get; private set; }
@@ -35,7 +45,12 @@ public sealed class InputState
     /// <summary>Text typed this frame (NFC), for the focused input field.</summary>
     public string typed { get; private set; } = "";
     public int backspaces { get; private set; }
-    public bool submit { get; private set; }
+
+    /// <summary>Which keys mean which action; the game may change them at any time.</summary>
+    public InputBindings Bindings { get; } = new();
+
+    /// <summary>How far the gamepad's stick must lean before it steers, from 0 to 1.</summary>
+    public float padDeadZone { get; set; } = 0.25f;
 
     // ---- feeding ----
 
@@ -45,7 +60,7 @@ public sealed class InputState
         _rawPointerPosition = position;
     }
 
-    /// <summary>Keys, a gamepad stick or the autopilot: axes in [-1, 1]; held while any direction is held.</summary>
+    /// <summary>The autopilot's or a test's stick: axes in [-1, 1]; held while any direction is held. It goes before keys and gamepad.</summary>
     public void SetSteering(bool held, Vector2 axes)
     {
         _rawSteering = held;
@@ -62,9 +77,17 @@ public sealed class InputState
         _rawPointer = false;
     }
 
+    /// <summary>A key or button went down; every press counts, however short.</summary>
+    public void PressKey(InputKey key) => _keyPressesPending[(int)key]++;
+
+    /// <summary>Whether a key or button is down now; held direction keys steer and repeat menu moves.</summary>
+    public void SetKeyHeld(InputKey key, bool held) => _keysHeld[(int)key] = held;
+
+    /// <summary>The gamepad's left stick, y up, before any dead zone.</summary>
+    public void SetPadStick(Vector2 axes) => _rawPadStick = axes;
+
     public void Type(string text) => _typedPending.Append(text);
     public void PressBackspace() => _backspacesPending++;
-    public void PressSubmit() => _submitPending = true;
 
     // ---- reading ----
 
@@ -75,9 +98,41 @@ public sealed class InputState
         _ => 0f,
     };
 
-    internal void BeginFrame()
+    /// <summary>How many times the action was pressed this frame, left as it is.</summary>
+    public int Presses(InputAction action) => _actionPresses[(int)action];
+
+    /// <summary>Takes this frame's presses of the action, so that only one handler answers them.</summary>
+    public bool TakePress(InputAction action)
     {
-        bool held = _rawPointer || _rawSteering;
+        ref int n = ref _actionPresses[(int)action];
+        if (n == 0) return false;
+        n = 0;
+        return true;
+    }
+
+    public bool IsHeld(InputAction action) => _actionsHeld[(int)action];
+
+    /// <summary>
+    /// Latches the frame. While <paramref name="typing"/>, keys that type give no action; while
+    /// <paramref name="paused"/>, nothing steers (the pointer still works the interface).
+    /// </summary>
+    internal void BeginFrame(float dt, bool typing, bool paused)
+    {
+        LatchActions(typing);
+        _menuRepeat.Advance(dt, _actionsHeld, _rawPadStick, _actionPresses);
+        var pad = PadStick();
+
+        // The autopilot's stick goes first, then keys, then the gamepad's stick.
+        Vector2 axes = Vector2.Zero;
+        bool steering = false;
+        if (!paused)
+        {
+            if (_rawSteering) (steering, axes) = (true, _rawSteeringAxes);
+            else if (SteeringKeys(out axes)) steering = true;
+            else if (pad != Vector2.Zero) (steering, axes) = (true, pad);
+        }
+
+        bool held = _rawPointer || steering;
         pointerPressed = held && !_wasHeld;
         pointerReleased = !held && _wasHeld;
         pointerHeld = held;
@@ -85,9 +140,9 @@ public sealed class InputState
         pointerPosition = _rawPointerPosition;
 
         if (_rawPointer && pointerPressed) stickOrigin = _rawPointerPosition;
-        if (_rawSteering)
+        if (steering)
         {
-            stick = _rawSteeringAxes;
+            stick = axes;
             stickFromPointer = false;
         }
         else if (_rawPointer)
@@ -107,14 +162,55 @@ public sealed class InputState
         _typedPending.Clear();
         backspaces = _backspacesPending;
         _backspacesPending = 0;
-        submit = _submitPending;
-        _submitPending = false;
+    }
+
+    private void LatchActions(bool typing)
+    {
+        Array.Clear(_actionPresses);
+        Array.Clear(_actionsHeld);
+        for (int k = 1; k < InputKeys.Count; k++)
+        {
+            int presses = _keyPressesPending[k];
+            _keyPressesPending[k] = 0;
+            bool held = _keysHeld[k];
+            if (presses == 0 && !held) continue;
+            if (typing && InputKeys.Types((InputKey)k)) continue;
+            int actions = Bindings.ActionsOf((InputKey)k);
+            for (int a = 0; actions != 0; a++, actions >>= 1)
+            {
+                if ((actions & 1) == 0) continue;
+                _actionPresses[a] += presses;
+                _actionsHeld[a] |= held;
+            }
+        }
+    }
+
+    private bool SteeringKeys(out Vector2 axes)
+    {
+        axes = Vector2.Zero;
+        if (!IsHeld(InputAction.Up) && !IsHeld(InputAction.Down) && !IsHeld(InputAction.Left) && !IsHeld(InputAction.Right))
+            return false;
+        var v = new Vector2(
+            (IsHeld(InputAction.Right) ? 1 : 0) - (IsHeld(InputAction.Left) ? 1 : 0),
+            (IsHeld(InputAction.Up) ? 1 : 0) - (IsHeld(InputAction.Down) ? 1 : 0));
+        // Opposite keys together cancel but still count as a held touch.
+        axes = v.LengthSquared() > 1f ? Vector2.Normalize(v) : v;
+        return true;
+    }
+
+    /// <summary>The pad's stick past its dead zone, at most 1 long; zero inside it.</summary>
+    private Vector2 PadStick()
+    {
+        var v = _rawPadStick;
+        float len = v.Length();
+        if (len < padDeadZone || len == 0) return Vector2.Zero;
+        return len > 1f ? v / len : v;
     }
 
     internal void EndFrame()
     {
         typed = "";
         backspaces = 0;
-        submit = false;
+        Array.Clear(_actionPresses);
     }
 }

@@ -17,6 +17,7 @@ internal static class ArenaScene
         world.Add(ArenaGround.Build(layout));
         world.Add(ArenaMarks.Build(layout));
         world.Add(ArenaHud.Build(gm, catalog));
+        world.Add(OverlayHud.ForArena());
         world.Add(ArenaSounds.Build());
         return gm;
     }

@@ -9,7 +9,9 @@ public static partial class MainMenuScene
     private static readonly Color Hats = Color.FromRgb(0x9B6BE0);
     private static readonly Color Arrow = Color.FromRgb(0xFFD23F);
 
-    private static void BuildMainScreen(World world, Transform root, Menu menu)
+    private static readonly Color SettingsColour = Color.FromRgb(0x6B7588);
+
+    private static void BuildMainScreen(World world, Transform root, Menu menu, SettingsScreen settings)
     {
         var screen = MenuUi.Element(world, ObjectNames.MainScreen, root, 0, 0).transform;
 
@@ -46,5 +48,16 @@ public static partial class MainMenuScene
 
         MenuUi.ButtonAt(world, "b_skins", screen, 500, -40, 210, 80, Skins, menu, nameof(Menu.ButtonSkin), "SKINS", 34);
         MenuUi.ButtonAt(world, "b_hats", screen, 500, -145, 210, 80, Hats, menu, nameof(Menu.ButtonHat), "HATS", 34);
+        world.Add(SettingsButton(settings), screen);
+        play.selectFirst = true;
+    }
+
+    /// <summary>Under the collection buttons; it opens the settings over the menu.</summary>
+    private static GameObject SettingsButton(SettingsScreen settings)
+    {
+        var slot = Prim.Node("settingsSlot", null, new System.Numerics.Vector3(500, -250, 0));
+        var button = Ui.Button(slot, "b_settings", 0, 0, 210, 80, SettingsColour, settings, nameof(SettingsScreen.Open));
+        Ui.Label(button.gameObject, "b_settings_text", 0, 0, SettingsTexts.Settings, 30, null, width: 200);
+        return slot;
     }
 }

@@ -37,10 +37,11 @@ public static partial class MainMenuScene
         foreach (var (name, clip) in new[] { (Sounds.Click, "click"), (Sounds.RewardWindow, "rewardWindow") })
             world.CreateObject(name).AddComponent<AudioSource>().clip = clip;
 
+        world.Add(OverlayHud.ForMenu(out var settings));
         var canvas = world.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();
         var root = canvas.transform;
-        BuildMainScreen(world, root, menu);
+        BuildMainScreen(world, root, menu, settings);
         BuildCollectionScreen(world, root, menu, place, hats: false);
         BuildCollectionScreen(world, root, menu, place, hats: true);
         BuildGold(world, root);

@@ -1,0 +1,71 @@
+using System.Numerics;
+using Dashfall.Engine;
+
+namespace Dashfall.Game;
+
+/// <summary>
+/// The pause menu of a match: Esc or the gamepad's Start stops the match's time and opens it,
+/// whatever else is up. Esc or B then goes back one step (the settings, then the match); Start
+/// goes straight back to the match. Leaving goes to the menu before the match has paid anything.
+/// </summary>
+public sealed class PauseMenu : Behaviour
+{
+    private static readonly Vector3 Hidden = new(9999, 0, 0);
+
+    public SettingsScreen settings = null!;
+
+    public bool IsOpen => transform.localPosition == Vector3.Zero;
+
+    public override void Awake() => transform.localPosition = Hidden;
+
+    public override void Update()
+    {
+        var input = World!.Input;
+        // Esc is both keys at once; taking both keeps it from counting twice.
+        bool pause = input.TakePress(InputAction.Pause);
+        bool back = input.TakePress(InputAction.MenuBack);
+        if (pause || back) Open();
+    }
+
+    public override void PausedUpdate()
+    {
+        var input = World!.Input;
+        bool back = input.TakePress(InputAction.MenuBack);
+        bool pause = input.TakePress(InputAction.Pause);
+        if (back)
+        {
+            if (settings.IsOpen) settings.Close();
+            else Resume();
+        }
+        else if (pause)
+        {
+            if (settings.IsOpen) settings.Close();
+            Resume();
+        }
+    }
+
+    public void Open()
+    {
+        var world = World!;
+        world.Paused = true;
+        transform.localPosition = Vector3.Zero;
+    }
+
+    public void Resume()
+    {
+        var world = World!;
+        transform.localPosition = Hidden;
+        world.Paused = false;
+    }
+
+    public void OpenSettings() => settings.Open();
+
+    /// <summary>Back to the menu with nothing paid: the match's gold and level step come only at its end.</summary>
+    public void LeaveMatch()
+    {
+        var world = World!;
+        world.LoadScene(SceneNames.MainMenu);
+    }
+
+    public void QuitGame() => World!.RequestQuit();
+}
