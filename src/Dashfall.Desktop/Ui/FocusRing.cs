@@ -16,13 +16,14 @@ public static class FocusRing
         var (centre, size) = area.CanvasRect();
         var r = space.ToScreen(centre, size);
         if (!space.IsOnScreen(r)) return;
-        float grow = (5f + 2f * (float)Math.Sin(time * 5.0)) * space.Scale;
-        float thick = MathF.Max(2f, 4f * space.Scale);
-        var outer = Grow(r, grow + thick);
-        var inner = Grow(r, grow);
-        float roundness = MathF.Min(1f, 24f * space.Scale / MathF.Max(1f, MathF.Min(outer.Width, outer.Height)));
-        Raylib.DrawRectangleRoundedLinesEx(outer, roundness, 8, MathF.Max(1f, thick * 0.5f), new Raylib_cs.Color(20, 20, 30, 220));
-        Raylib.DrawRectangleRoundedLinesEx(inner, roundness, 8, thick, new Raylib_cs.Color(255, 236, 120, 255));
+        float gap = (7f + 2.5f * (float)Math.Sin(time * 5.0)) * space.Scale;
+        float band = MathF.Max(3f, 5f * space.Scale);
+        float edge = MathF.Max(1.5f, 2.5f * space.Scale);
+        var ring = Grow(r, gap);
+        float roundness = MathF.Min(1f, 36f * space.Scale / MathF.Max(1f, MathF.Min(ring.Width, ring.Height)));
+        // A dark edge on both sides of the bright band, so it reads on the sky and on dark panels alike.
+        Raylib.DrawRectangleRoundedLinesEx(Grow(ring, -edge), roundness, 10, band + 2 * edge, new Raylib_cs.Color(16, 18, 30, 230));
+        Raylib.DrawRectangleRoundedLinesEx(ring, roundness, 10, band, new Raylib_cs.Color(255, 232, 90, 255));
     }
 
     private static Rectangle Grow(Rectangle r, float d) => new(r.X - d, r.Y - d, r.Width + 2 * d, r.Height + 2 * d);

@@ -10,7 +10,7 @@ namespace Dashfall.Engine;
 /// </summary>
 internal sealed class UiFocus
 {
-    private const int HistoryLength = 8;
+    private const int HistoryLength = 32;
     // An element whose centre is further out than this is waiting off screen.
     private const float InViewX = Canvas.ReferenceWidth, InViewY = Canvas.ReferenceHeight;
 
@@ -114,8 +114,9 @@ internal sealed class UiFocus
             if (b == selected || AreaOf(b) is not { } area) continue;
             var v = area.CanvasRect().center - at;
             float along = Vector2.Dot(v, direction);
-            if (along <= 1f) continue;
             float across = MathF.Abs(v.X * direction.Y - v.Y * direction.X);
+            // Only what lies roughly that way: a button level with this one is not below it.
+            if (along <= 1f || along < across / 2) continue;
             // Straight ahead beats a little nearer but far off to the side.
             float score = along + 2f * across;
             if (score < bestScore) (best, bestScore) = (b, score);

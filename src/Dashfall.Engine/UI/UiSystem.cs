@@ -12,6 +12,8 @@ public sealed class UiSystem
 {
     // Less than this in reference pixels is a hand resting on the mouse, not a move.
     private const float PointerMoveThreshold = 2f;
+    // A window reports made-up pointer places for its first frames, before the mouse ever moved.
+    private const int SettlingFrames = 5;
 
     private readonly World _world;
     private readonly List<Canvas> _canvases = [];
@@ -140,7 +142,8 @@ public sealed class UiSystem
     private void FollowPointer(InputState input)
     {
         var p = input.pointerPosition;
-        bool moved = _lastPointer is { } last && Vector2.Distance(last, p) > PointerMoveThreshold;
+        bool moved = _lastPointer is { } last && Vector2.Distance(last, p) > PointerMoveThreshold
+            && _world.Time.frameCount > SettlingFrames;
         _lastPointer = p;
         if (moved)
         {
@@ -197,11 +200,13 @@ public sealed class UiSystem
     private void Navigate(InputState input)
     {
         _focus.Settle();
+        // Without anything to move to, the keys stay for the game.
+        if (selected == null) return;
         int up = Take(input, InputAction.MenuUp), down = Take(input, InputAction.MenuDown);
         int left = Take(input, InputAction.MenuLeft), right = Take(input, InputAction.MenuRight);
         int next = Take(input, InputAction.MenuNext), previous = Take(input, InputAction.MenuPrevious);
-        int press = selected == null ? 0 : Take(input, InputAction.MenuPress);
-        if (up + down + left + right + next + previous + press == 0 || selected == null) return;
+        int press = Take(input, InputAction.MenuPress);
+        if (up + down + left + right + next + previous + press == 0) return;
         if (!focusVisible)
         {
             // The first key after the mouse only shows where the focus is.

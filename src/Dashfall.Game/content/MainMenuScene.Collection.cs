@@ -53,6 +53,8 @@ public static partial class MainMenuScene
         var cell = new GameObject("gridElement");
         MenuUi.AddImage(cell, 62, 62, Cell).cornerRadius = 14f;
         var button = cell.AddComponent<Button>();
+        // The first cell, not the way back, has the focus when a collection opens.
+        button.selectFirst = true;
         button.onClick = new UiCall
         {
             target = place,
