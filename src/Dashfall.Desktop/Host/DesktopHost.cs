@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.InteropServices;
+using Dashfall.Desktop.Audio;
 using Dashfall.Engine;
 using Dashfall.Game;
 using Raylib_cs;
@@ -17,19 +19,31 @@ public sealed class DesktopHost
     private readonly DesktopOptions _options;
     private readonly World _world;
     private readonly SimulatedAdProvider _ads;
+    private readonly SqliteSettingsStore _store;
     private readonly ILog _log;
+    private const double SaveRetryMilliseconds = 1000;
+    private readonly AudioVolumes _volumes = new();
     private readonly WindowPlacement _placement = new();
+    // Set from the signal handler's thread; read by the loop.
+    private volatile bool _closeAsked;
 
-    public DesktopHost(DesktopOptions options, World world, SimulatedAdProvider ads, ILog log)
+    public DesktopHost(DesktopOptions options, World world, SimulatedAdProvider ads, SqliteSettingsStore store, ILog log)
     {
         _options = options;
         _world = world;
         _ads = ads;
+        _store = store;
         _log = log;
     }
 
+    /// <summary>The player's volume settings, applied to the sound at once.</summary>
+    public AudioVolumes Volumes => _volumes;
+
     public int Run()
     {
+        // Ctrl+C in the terminal or a polite kill closes the game as its window's close button does.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, AskToClose);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, AskToClose);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         var settings = PlayerSettings.Of(_world);
@@ -60,6 +74,12 @@ public sealed class DesktopHost
         }
     }
 
+    private void AskToClose(PosixSignalContext signal)
+    {
+        signal.Cancel = true;
+        _closeAsked = true;
+    }
+
     private static void ShowIcon()
     {
         var icon = GameIcon.Draw();
@@ -73,21 +93,25 @@ public sealed class DesktopHost
         var text = new TextDrawer(fonts);
         using var pictures = new PictureCache();
         using var renderer = new WorldRenderer(text, _log);
-        using var sounds = new SoundBank(_log);
+        var mixer = new Mixer(_volumes);
+        using var output = new AudioOutput(mixer, _log);
+        var sounds = new GameAudio(mixer);
         var ui = new UiRenderer(text, pictures);
         var overlay = new AdOverlay(_ads, text);
         var input = new InputBridge();
-        var applier = new SettingsApplier();
+        var applier = new SettingsApplier(_volumes);
         var autopilot = _options.Autoplay ? new Autopilot(_world) : null;
         int frames = _options.Frames ?? 0;
         var stats = new FrameStats(frames);
         var clock = Stopwatch.StartNew();
         double last = 0;
+        int exitCode = 0;
+        double lastSaveRetry = 0;
 
         for (int frame = 1; ; frame++)
         {
             bool lastFrame = frames > 0 && frame >= frames;
-            bool closing = Raylib.WindowShouldClose();
+            bool closing = Raylib.WindowShouldClose() || _closeAsked;
             fonts.ApplyPending();
             var space = CanvasSpace.OfWindow();
 
@@ -101,7 +125,7 @@ public sealed class DesktopHost
             _world.Frame(dt);
             renderer.Advance(_world.Time.deltaTime);
             sounds.Process(_world);
-            applier.Apply(_world, sounds);
+            applier.Apply(_world);
             _placement.Track();
 
             Raylib.BeginDrawing();
@@ -111,15 +135,33 @@ public sealed class DesktopHost
             ui.Draw(_world, space);
             FocusRing.Draw(_world, space, Raylib.GetTime());
             overlay.Draw(space);
-            if ((lastFrame || closing) && _options.ScreenshotPath is { } shot) Console.Out.WriteLine(Screenshot.Take(shot));
+            if ((lastFrame || closing) && _options.ScreenshotPath is { } shot) exitCode = SaveScreenshot(shot);
             Raylib.EndDrawing();
 
             double now = clock.Elapsed.TotalMilliseconds;
             stats.Add(now - last, GC.GetAllocatedBytesForCurrentThread());
             last = now;
+            if (now - lastSaveRetry >= SaveRetryMilliseconds)
+            {
+                // Values a lock or a full disk held back are written as soon as the file takes them again.
+                _store.RetryUnsaved();
+                lastSaveRetry = now;
+            }
             if (lastFrame || closing || _world.QuitRequested) break;
         }
         if (frames > 0) Console.Out.WriteLine(stats.Summary());
-        return 0;
+        return exitCode;
+    }
+
+    /// <summary>A run asked for a picture has failed when the picture is not there: exit code 1.</summary>
+    private static int SaveScreenshot(string path)
+    {
+        if (Screenshot.Take(path, out var report))
+        {
+            Console.Out.WriteLine(report);
+            return 0;
+        }
+        Console.Error.WriteLine($"Dashfall: {report}");
+        return 1;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Dashfall.Engine;
 using Raylib_cs;
 
@@ -32,7 +33,7 @@ public sealed class InputBridge
             else if (key != InputKey.None) input.PressKey(key);
         }
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
-            if (!blocked && c >= 32 && c <= 0x10FFFF && (c < 0xD800 || c > 0xDFFF)) input.Type(char.ConvertFromUtf32(c));
+            if (!blocked && Rune.TryCreate(c, out var letter)) input.Type(letter.ToString());
         if (!blocked)
             for (int i = 0; i < backspaces; i++) input.PressBackspace();
         foreach (var (raylib, key) in KeyMap.Keyboard) input.SetKeyHeld(key, !blocked && Raylib.IsKeyDown(raylib));

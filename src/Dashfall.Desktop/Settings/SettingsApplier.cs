@@ -1,18 +1,18 @@
+using Dashfall.Desktop.Audio;
 using Dashfall.Engine;
 using Dashfall.Game;
 
 namespace Dashfall.Desktop;
 
 /// <summary>
-/// Carries the player's settings to the window and the sound as soon as the store holds new
+/// Carries the player's settings to the window and the mixer as soon as the store holds new
 /// values, whoever wrote them: the settings screen, the M and F11 keys, a start with --fullscreen.
 /// </summary>
-public sealed class SettingsApplier
+public sealed class SettingsApplier(AudioVolumes volumes)
 {
     private bool? _fullScreen;
-    private float _gain = -1;
 
-    public void Apply(World world, SoundBank sounds)
+    public void Apply(World world)
     {
         var settings = PlayerSettings.Of(world);
         bool full = settings.FullScreen;
@@ -21,20 +21,10 @@ public sealed class SettingsApplier
             _fullScreen = full;
             WindowPlacement.SetFullScreen(full);
         }
-        float gain = Gain(settings);
-        if (gain != _gain)
-        {
-            _gain = gain;
-            sounds.SetGain(gain);
-        }
-    }
-
-    /// <summary>The sliders on a square law, so half-way sounds about half as loud.</summary>
-    public static float Gain(PlayerSettings settings)
-    {
-        if (settings.Muted) return 0f;
-        float master = settings.MasterVolume / (float)PlayerSettings.FullVolume;
-        float effects = settings.EffectsVolume / (float)PlayerSettings.FullVolume;
-        return master * master * effects * effects;
+        // The mixer takes each value on its own; writing an unchanged one costs nothing.
+        volumes.Master = settings.MasterVolume / (float)PlayerSettings.FullVolume;
+        volumes.Effects = settings.EffectsVolume / (float)PlayerSettings.FullVolume;
+        volumes.Music = settings.MusicVolume / (float)PlayerSettings.FullVolume;
+        volumes.Muted = settings.Muted;
     }
 }

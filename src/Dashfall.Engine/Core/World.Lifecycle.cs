@@ -91,7 +91,9 @@ public sealed partial class World
         _pausedUpdaters.RemoveAll(static b => b.IsDestroyed);
     }
 
-    internal enum Hook { Awake, Start, FixedUpdate, Update, LateUpdate, PausedUpdate }
+    internal enum Hook { Awake, Start, FixedUpdate, Update, LateUpdate, PausedUpdate, OnDestroy }
+
+    internal void CallOnDestroy(Behaviour b) => Call(b, Hook.OnDestroy);
 
     private void Call(Behaviour b, Hook hook)
     {
@@ -105,6 +107,7 @@ public sealed partial class World
                 case Hook.Update: b.Update(); break;
                 case Hook.LateUpdate: b.LateUpdate(); break;
                 case Hook.PausedUpdate: b.PausedUpdate(); break;
+                case Hook.OnDestroy: b.OnDestroy(); break;
             }
         }
         catch (Exception e)

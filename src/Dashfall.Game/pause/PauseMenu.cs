@@ -21,10 +21,11 @@ public sealed class PauseMenu : Behaviour
     public override void Update()
     {
         var input = World!.Input;
-        // Esc is both keys at once; taking both keeps it from counting twice.
-        bool pause = input.TakePress(InputAction.Pause);
-        bool back = input.TakePress(InputAction.MenuBack);
-        if (pause || back) Open();
+        // Esc is both keys at once, so a press counts once; two presses in one frame undo each other.
+        int presses = Math.Max(input.Presses(InputAction.Pause), input.Presses(InputAction.MenuBack));
+        input.TakePress(InputAction.Pause);
+        input.TakePress(InputAction.MenuBack);
+        if (presses % 2 == 1) Open();
     }
 
     public override void PausedUpdate()

@@ -38,7 +38,7 @@ public sealed partial class translateLanguages : Behaviour
             _sceneText = LabelText;
             _shownText = _sceneText;
         }
-        string picked = language switch
+        string picked = SafeText.Clean(language switch
         {
             "ru" => rus,
             "ar" => Oman,
@@ -46,7 +46,7 @@ public sealed partial class translateLanguages : Behaviour
             "vi" => Vietnam,
             "pt" => Brazil,
             _ => "",
-        };
+        });
         // Scene texts write line breaks as a backslash and n, or as "*".
         string shown = picked.Length == 0 ? _sceneText : picked.Replace("\\n", "\n").Replace('*', '\n');
         if (shown == _shownText || LabelText != _shownText) return;

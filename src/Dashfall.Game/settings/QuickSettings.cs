@@ -5,7 +5,7 @@ namespace Dashfall.Game;
 
 /// <summary>
 /// The keys that change a setting anywhere, paused or not: mute (M), which says so on screen for
-/// a moment, and full screen (F11).
+/// a moment, and full screen (F11). Every press counts, so two in one frame undo each other.
 /// </summary>
 public sealed class QuickSettings : Behaviour
 {
@@ -29,19 +29,28 @@ public sealed class QuickSettings : Behaviour
 
     public override void PausedUpdate() => Step(World!.Time.unscaledDeltaTime);
 
+    private static int Take(InputState input, InputAction action)
+    {
+        int presses = input.Presses(action);
+        input.TakePress(action);
+        return presses;
+    }
+
     private void Step(float dt)
     {
         var world = World!;
         var settings = PlayerSettings.Of(world);
-        if (world.Input.TakePress(InputAction.Mute))
+        // Every press counts: two in one frame leave a switch as it was.
+        int mutes = Take(world.Input, InputAction.Mute);
+        if (mutes > 0)
         {
-            settings.Muted = !settings.Muted;
+            if (mutes % 2 == 1) settings.Muted = !settings.Muted;
             string language = Languages.Shown(world);
             noteText.text = settings.Muted ? SettingsTexts.SoundOff.In(language) : SettingsTexts.SoundOn.In(language);
             note.transform.localPosition = _notePlace;
             _noteLeft = NoteFor;
         }
-        if (world.Input.TakePress(InputAction.FullScreen)) settings.FullScreen = !settings.FullScreen;
+        if (Take(world.Input, InputAction.FullScreen) % 2 == 1) settings.FullScreen = !settings.FullScreen;
         if (_noteLeft <= 0) return;
         _noteLeft -= dt;
         if (_noteLeft <= 0) note.transform.localPosition = Hidden;

@@ -156,4 +156,28 @@ public sealed class SettingsTests : IDisposable
         p.Tap(InputKey.F11);
         Assert.False(PlayerSettings.Of(world).FullScreen);
     }
+
+    [Fact]
+    public void Two_presses_in_one_frame_leave_mute_full_screen_and_the_pause_as_they_were()
+    {
+        var store = new MemorySettingsStore();
+        var (world, p) = Run(store);
+        store.SetInt(Keys.StartGameCount, 1);
+        p.Choose(ObjectNames.Play);
+        world.RunFrames(2);
+        foreach (var key in (InputKey[])[InputKey.M, InputKey.F11, InputKey.Escape, InputKey.M, InputKey.F11, InputKey.Escape])
+            world.Input.PressKey(key);
+        world.RunFrames(1);
+        var s = PlayerSettings.Of(world);
+        Assert.False(s.Muted);
+        Assert.False(s.FullScreen);
+        Assert.False(world.Paused);
+
+        foreach (var key in (InputKey[])[InputKey.M, InputKey.F11, InputKey.PadStart, InputKey.M, InputKey.M])
+            world.Input.PressKey(key);
+        world.RunFrames(1);
+        Assert.True(s.Muted);
+        Assert.True(s.FullScreen);
+        Assert.True(world.Paused);
+    }
 }
