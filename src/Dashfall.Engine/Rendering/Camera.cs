@@ -7,4 +7,6 @@ public sealed class Camera : Behaviour
     public float orthographicSize = 16f;
     public Color background = Color.FromRgb(0x303848);
     public bool isMain = true;
+    /// <summary>Added to the camera's place where the host draws the view, for looks only: it never moves the camera.</summary>
+    public System.Numerics.Vector3 shake;
 }

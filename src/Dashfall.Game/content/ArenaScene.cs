@@ -41,6 +41,7 @@ internal static class ArenaScene
         var cam = go.AddComponent<Camera>();
         cam.orthographicSize = MatchTuning.CameraSize;
         go.AddComponent<CameraMovement>().speed = MatchTuning.CameraFollowSpeed;
+        go.AddComponent<ScreenShake>();
         return go;
     }
 }
