@@ -25,12 +25,17 @@ public sealed class SettingsScreen : Behaviour
     public Text screenShake = null!;
     public Text colourBlindLook = null!;
 
+    private PlayerSettings _settings;
     private string? _shownLanguage;
     private string _on = "", _off = "", _system = "";
 
     public bool IsOpen => transform.localPosition == Vector3.Zero;
 
-    public override void Awake() => transform.localPosition = Hidden;
+    public override void Awake()
+    {
+        _settings = PlayerSettings.Of(World!);
+        transform.localPosition = Hidden;
+    }
 
     public void Open()
     {
@@ -38,59 +43,27 @@ public sealed class SettingsScreen : Behaviour
         Show();
     }
 
-    public void Close()
-    {
-        transform.localPosition = Hidden;
-    }
+    public void Close() => transform.localPosition = Hidden;
 
-    public void MasterVolumeChanged()
-    {
-        var s = Settings;
-        s.MasterVolume = (int)master.value;
-    }
+    public void MasterVolumeChanged() => _settings.MasterVolume = (int)master.value;
 
-    public void EffectsVolumeChanged()
-    {
-        var s = Settings;
-        s.EffectsVolume = (int)effects.value;
-    }
+    public void EffectsVolumeChanged() => _settings.EffectsVolume = (int)effects.value;
 
-    public void MusicVolumeChanged()
-    {
-        var s = Settings;
-        s.MusicVolume = (int)music.value;
-    }
+    public void MusicVolumeChanged() => _settings.MusicVolume = (int)music.value;
 
     public void LanguageChanged()
     {
         int at = Math.Clamp((int)language.value, 0, Languages.Choices.Length - 1);
-        var s = Settings;
-        s.Language = Languages.Choices[at].code;
+        _settings.Language = Languages.Choices[at].code;
     }
 
-    public void ToggleMute()
-    {
-        var s = Settings;
-        s.Muted = !s.Muted;
-    }
+    public void ToggleMute() => _settings.Muted = !_settings.Muted;
 
-    public void ToggleFullScreen()
-    {
-        var s = Settings;
-        s.FullScreen = !s.FullScreen;
-    }
+    public void ToggleFullScreen() => _settings.FullScreen = !_settings.FullScreen;
 
-    public void ToggleScreenShake()
-    {
-        var s = Settings;
-        s.ScreenShake = !s.ScreenShake;
-    }
+    public void ToggleScreenShake() => _settings.ScreenShake = !_settings.ScreenShake;
 
-    public void ToggleColourBlindLook()
-    {
-        var s = Settings;
-        s.ColourBlindLook = !s.ColourBlindLook;
-    }
+    public void ToggleColourBlindLook() => _settings.ColourBlindLook = !_settings.ColourBlindLook;
 
     public override void Update()
     {
@@ -102,12 +75,11 @@ public sealed class SettingsScreen : Behaviour
         if (IsOpen) Show();
     }
 
-    private PlayerSettings Settings => PlayerSettings.Of(World!);
 
     /// <summary>Puts what the store holds on the controls; a label is only rewritten when its text changes.</summary>
     private void Show()
     {
-        var s = Settings;
+        var s = _settings;
         FollowLanguage();
         ShowVolume(master, masterValue, s.MasterVolume);
         ShowVolume(effects, effectsValue, s.EffectsVolume);

@@ -32,7 +32,9 @@ internal static class FighterTemplate
         c.jetpackPlayer = new GameObject("jetpack");
 
         Child(root, FighterParts.DeadAnim);
-        Child(root, FighterParts.DownCircle).AddComponent<SpriteRenderer>().shape = SpriteShape.Ring;
+        var ring = Child(root, FighterParts.DownCircle);
+        ring.AddComponent<SpriteRenderer>().shape = SpriteShape.Ring;
+        ring.AddComponent<RingLook>();
         Child(root, FighterParts.EffectSpeed);
         Child(root, FighterParts.EffectSlash).AddComponent<TrailRenderer>();
         Child(root, FighterParts.WayCircle);
