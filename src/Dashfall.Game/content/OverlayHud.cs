@@ -12,7 +12,7 @@ internal static partial class OverlayHud
     /// <summary>Above every canvas of the scenes themselves.</summary>
     private const int SortingOrder = 10;
 
-    private static Color Card => Prim.Rgb(0x1E2235, 0.97f);
+    private static Color Card => Prim.Rgb(0x1E2235);
     private static Color Neutral => Prim.Rgb(0x495057);
     private static Color Back => Prim.Rgb(0x6B7588);
     private static Color Go => Prim.Rgb(0x43C463);
@@ -24,7 +24,8 @@ internal static partial class OverlayHud
         var canvas = Canvas();
         var pause = PauseMenu(canvas);
         pause.settings = Settings(canvas);
-        MuteNote(canvas);
+        // Under the pickup messages, clear of the top bar and of the hints at the bottom.
+        MuteNote(canvas, 180);
         return canvas;
     }
 
@@ -35,7 +36,8 @@ internal static partial class OverlayHud
         back.quitDialog = QuitDialog(canvas, back);
         settings = Settings(canvas);
         back.settings = settings;
-        MuteNote(canvas);
+        // Between the nickname and the gold, above the stage panel.
+        MuteNote(canvas, 318);
         return canvas;
     }
 
@@ -47,10 +49,10 @@ internal static partial class OverlayHud
         return go;
     }
 
-    private static void MuteNote(GameObject canvas)
+    private static void MuteNote(GameObject canvas, float y)
     {
         var quick = canvas.AddComponent<QuickSettings>();
-        var note = Ui.Panel(canvas, "muteNote", 0, 250, 360, 60, Ui.PanelDark, ImageShape.Rounded, true);
+        var note = Ui.Panel(canvas, "muteNote", 0, y, 360, 56, Ui.PanelDark, ImageShape.Rounded, true);
         quick.note = note.gameObject;
         quick.noteText = Ui.Label(note.gameObject, "t_muteNote", 0, 0, "", 30, Accent, TextAlignment.Center, 340);
     }
