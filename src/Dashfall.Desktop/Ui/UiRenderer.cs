@@ -172,7 +172,7 @@ public sealed class UiRenderer
         // A press that began on a button or field is not a touch of the stick.
         if (!input.stickFromPointer || !input.pointerHeld || _world.Ui.pointerOverUi) return;
         var origin = _space.ToScreen(input.stickOrigin);
-        float radius = stick.radius * _space.Scale;
+        float radius = input.stickRadius * _space.Scale;
         var col = WorldView.ToRaylib(stick.color);
         var faint = new Raylib_cs.Color(col.R, col.G, col.B, (byte)(col.A * 0.35f));
         Raylib.DrawCircleV(origin, radius, faint);

@@ -32,6 +32,15 @@ public sealed class InputBindings
             if ((_actionsOfKey[k] & Bit(action)) != 0) into.Add((InputKey)k);
     }
 
+    /// <summary>Takes every key off the action.</summary>
+    public void Clear(InputAction action)
+    {
+        for (int k = 0; k < InputKeys.Count; k++) _actionsOfKey[k] &= ~Bit(action);
+    }
+
+    /// <summary>The keys an action has before anyone changes them.</summary>
+    public static void DefaultKeysOf(InputAction action, List<InputKey> into) => new InputBindings().KeysOf(action, into);
+
     public void ResetToDefaults()
     {
         Array.Clear(_actionsOfKey);
@@ -39,6 +48,7 @@ public sealed class InputBindings
         Bind(InputAction.Down, InputKey.Down, InputKey.S, InputKey.PadDown);
         Bind(InputAction.Left, InputKey.Left, InputKey.A, InputKey.PadLeft);
         Bind(InputAction.Right, InputKey.Right, InputKey.D, InputKey.PadRight);
+        Bind(InputAction.Dash, InputKey.Space, InputKey.PadA);
         Bind(InputAction.Pause, InputKey.Escape, InputKey.PadStart);
         Bind(InputAction.Mute, InputKey.M);
         Bind(InputAction.FullScreen, InputKey.F11);

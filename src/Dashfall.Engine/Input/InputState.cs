@@ -12,8 +12,9 @@ namespace Dashfall.Engine;
 /// </summary>
 public sealed class InputState
 {
-    /// <summary>How far the pointer must be dragged, in reference pixels, for a full stick deflection.</summary>
-    public const float StickRadius = 80f;
+    /// <summary>How far the pointer is dragged, in reference pixels, for a full stick deflection, before anyone changes it.</summary>
+    public const float DefaultStickRadius = 80f;
+    public const float DefaultPadDeadZone = 0.25f;
     /// <summary>A menu direction held this long starts repeating, once per <see cref="RepeatEvery"/>.</summary>
     public const float RepeatAfter = 0.45f, RepeatEvery = 0.12f;
     /// <summary>How far the gamepad's stick must lean to move through a menu.</summary>
@@ -28,6 +29,9 @@ public sealed class InputState
     private readonly StringBuilder _typedPending = new();
     private int _backspacesPending;
     private readonly int[] _keyPressesPending = new int[InputKeys.Count];
+    private readonly int[] _keyPresses = new int[InputKeys.Count];
+    private bool _capturing;
+    private InputKey _captured;
     private readonly bool[] _keysHeld = new bool[InputKeys.Count];
     private readonly int[] _actionPresses = new int[InputBindings.ActionCount];
     private readonly bool[] _actionsHeld = new bool[InputBindings.ActionCount];
@@ -50,7 +54,10 @@ public sealed class InputState
     public InputBindings Bindings { get; } = new();
 
     /// <summary>How far the gamepad's stick must lean before it steers, from 0 to 1.</summary>
-    public float padDeadZone { get; set; } = 0.25f;
+    public float padDeadZone { get; set; } = DefaultPadDeadZone;
+
+    /// <summary>How far the pointer is dragged, in reference pixels, for a full stick deflection.</summary>
+    public float stickRadius { get; set; } = DefaultStickRadius;
 
     // ---- feeding ----
 
@@ -112,6 +119,31 @@ public sealed class InputState
 
     public bool IsHeld(InputAction action) => _actionsHeld[(int)action];
 
+    /// <summary>How many times a key itself was pressed this frame, whatever it is bound to.</summary>
+    public int KeyPresses(InputKey key) => _keyPresses[(int)key];
+
+    /// <summary>
+    /// Hands the next key or button pressed to <see cref="TakeCapturedKey"/> instead of its actions,
+    /// so a player can show which key they want for something.
+    /// </summary>
+    public void CaptureNextKey()
+    {
+        _capturing = true;
+        _captured = InputKey.None;
+    }
+
+    public void StopCapture() => _capturing = false;
+
+    public bool Capturing => _capturing;
+
+    /// <summary>The key captured this frame, if one was.</summary>
+    public bool TakeCapturedKey(out InputKey key)
+    {
+        key = _captured;
+        _captured = InputKey.None;
+        return key != InputKey.None;
+    }
+
     /// <summary>
     /// Latches the frame. While <paramref name="typing"/>, keys that type give no action; while
     /// <paramref name="paused"/>, nothing steers (the pointer still works the interface).
@@ -120,34 +152,43 @@ public sealed class InputState
     {
         LatchActions(typing);
         _menuRepeat.Advance(dt, _actionsHeld, _rawPadStick, _actionPresses);
+        if (_capturing && Capture())
+        {
+            // The key is the capture's alone: it neither acts nor counts as itself.
+            Array.Clear(_actionPresses);
+            Array.Clear(_keyPresses);
+        }
         var pad = PadStick();
 
+        // The dash key lets go of the stick for this frame: it dashes the way a release does.
+        bool dash = _actionPresses[(int)InputAction.Dash] > 0;
+        bool pointer = _rawPointer && !dash;
         // The autopilot's stick goes first, then keys, then the gamepad's stick.
         Vector2 axes = Vector2.Zero;
         bool steering = false;
-        if (!paused)
+        if (!paused && !dash)
         {
             if (_rawSteering) (steering, axes) = (true, _rawSteeringAxes);
             else if (SteeringKeys(out axes)) steering = true;
             else if (pad != Vector2.Zero) (steering, axes) = (true, pad);
         }
 
-        bool held = _rawPointer || steering;
+        bool held = pointer || steering;
         pointerPressed = held && !_wasHeld;
         pointerReleased = !held && _wasHeld;
         pointerHeld = held;
         _wasHeld = held;
         pointerPosition = _rawPointerPosition;
 
-        if (_rawPointer && pointerPressed) stickOrigin = _rawPointerPosition;
+        if (pointer && pointerPressed) stickOrigin = _rawPointerPosition;
         if (steering)
         {
             stick = axes;
             stickFromPointer = false;
         }
-        else if (_rawPointer)
+        else if (pointer)
         {
-            var d = (_rawPointerPosition - stickOrigin) / StickRadius;
+            var d = (_rawPointerPosition - stickOrigin) / MathF.Max(1f, stickRadius);
             float len = d.Length();
             stick = len > 1f ? d / len : d;
             stickFromPointer = true;
@@ -166,6 +207,27 @@ public sealed class InputState
         _backspacesPending = 0;
     }
 
+    /// <summary>The first key pressed this frame, taken by a capture; true if one was.</summary>
+    private bool Capture()
+    {
+        for (int k = 1; k < InputKeys.Count; k++)
+        {
+            // Shift+Tab brings a Shift with it; the Tab is the key meant.
+            if (_keyPresses[k] == 0 || k is (int)InputKey.LeftShift or (int)InputKey.RightShift && AnyOtherPress(k)) continue;
+            _captured = (InputKey)k;
+            _capturing = false;
+            return true;
+        }
+        return false;
+    }
+
+    private bool AnyOtherPress(int key)
+    {
+        for (int k = 1; k < InputKeys.Count; k++)
+            if (k != key && _keyPresses[k] > 0) return true;
+        return false;
+    }
+
     private void LatchActions(bool typing)
     {
         Array.Clear(_actionPresses);
@@ -174,6 +236,7 @@ public sealed class InputState
         {
             int presses = _keyPressesPending[k];
             _keyPressesPending[k] = 0;
+            _keyPresses[k] = presses;
             bool held = _keysHeld[k];
             if (presses == 0 && !held) continue;
             if (typing && InputKeys.Types((InputKey)k)) continue;
@@ -214,5 +277,6 @@ public sealed class InputState
         typed = "";
         backspaces = 0;
         Array.Clear(_actionPresses);
+        Array.Clear(_keyPresses);
     }
 }

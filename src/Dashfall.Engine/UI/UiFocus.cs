@@ -101,11 +101,20 @@ internal sealed class UiFocus
         if (_history.Count > HistoryLength) _history.RemoveAt(0);
     }
 
-    /// <summary>Moves to the nearest candidate in the direction; nothing happens when there is none.</summary>
+    /// <summary>
+    /// Moves to the nearest candidate in the direction: first among those lying roughly that way,
+    /// and when there are none, among any that lie further that way at all, so no element is a dead end.
+    /// </summary>
     public void Move(Vector2 direction)
     {
         if (selected == null || AreaOf(selected) is not { } from) return;
         var at = from.CanvasRect().center;
+        var best = Nearest(at, direction, cone: true) ?? Nearest(at, direction, cone: false);
+        if (best != null) Select(best);
+    }
+
+    private Behaviour? Nearest(Vector2 at, Vector2 direction, bool cone)
+    {
         Behaviour? best = null;
         float bestScore = float.MaxValue;
         for (int i = 0; i < _candidates.Count; i++)
@@ -115,13 +124,13 @@ internal sealed class UiFocus
             var v = area.CanvasRect().center - at;
             float along = Vector2.Dot(v, direction);
             float across = MathF.Abs(v.X * direction.Y - v.Y * direction.X);
-            // Only what lies roughly that way: a button level with this one is not below it.
-            if (along <= 1f || along < across / 2) continue;
+            // Roughly that way: a button level with this one is not below it.
+            if (along <= 1f || cone && along < across / 2) continue;
             // Straight ahead beats a little nearer but far off to the side.
             float score = along + 2f * across;
             if (score < bestScore) (best, bestScore) = (b, score);
         }
-        if (best != null) Select(best);
+        return best;
     }
 
     /// <summary>The next or previous candidate in drawing order, round and round.</summary>

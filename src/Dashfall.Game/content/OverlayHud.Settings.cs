@@ -27,8 +27,12 @@ internal static partial class OverlayHud
         (screen.language, screen.languageName) = LanguageChoice(root, screen, row++);
         screen.colourBlindLook = Switch(root, screen, row++, "colourBlind", SettingsTexts.ColourBlindLook, nameof(SettingsScreen.ToggleColourBlindLook));
 
-        var back = Ui.Button(root, "b_settingsBack", 0, RowTop - row * RowGap - 12, 240, 58, Back, screen, nameof(SettingsScreen.Close));
+        float y = RowTop - row * RowGap - 12;
+        var back = Ui.Button(root, "b_settingsBack", -140, y, 240, 58, Back, screen, nameof(SettingsScreen.Close));
         Ui.Label(back.gameObject, "b_settingsBack_text", 0, 0, SettingsTexts.Back, 30, null, width: 220);
+        var controls = Ui.Button(root, "b_controls", 140, y, 240, 58, Neutral, screen, nameof(SettingsScreen.OpenControls));
+        Ui.Label(controls.gameObject, "b_controls_text", 0, 0, ControlsTexts.Controls, 30, null, width: 220);
+        screen.controls = Controls(canvas);
         return screen;
     }
 

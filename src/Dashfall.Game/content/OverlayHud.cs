@@ -69,6 +69,7 @@ internal static partial class OverlayHud
         Choice(root, "b_pauseSettings", 0, 15, Neutral, pause, nameof(Game.PauseMenu.OpenSettings), SettingsTexts.Settings);
         Choice(root, "b_leaveMatch", 0, -65, Neutral, pause, nameof(Game.PauseMenu.LeaveMatch), SettingsTexts.LeaveMatch);
         Choice(root, "b_quit", 0, -145, Stop, pause, nameof(Game.PauseMenu.QuitGame), SettingsTexts.Quit);
+        pause.hints = Ui.Label(root, "t_pauseHints", 0, -275, "", 24, Prim.Rgb(0xDEE2E6), TextAlignment.Center, 900);
         return pause;
     }
 

@@ -28,7 +28,7 @@ public sealed class MenuBack : Behaviour
         var world = World!;
         if (settings.IsOpen)
         {
-            settings.Close();
+            settings.Back();
             return;
         }
         if (QuitDialogOpen)

@@ -6,6 +6,8 @@ namespace Dashfall.Game;
 public readonly struct PlayerSettings(ISettingsStore store)
 {
     public const int FullVolume = 100;
+    public const int MinDeadZone = 5, MaxDeadZone = 60, MinStickRadius = 40, MaxStickRadius = 200;
+    public const int DefaultDeadZone = (int)(InputState.DefaultPadDeadZone * 100), DefaultStickRadius = (int)InputState.DefaultStickRadius;
 
     public static PlayerSettings Of(World world) => new(world.Store);
 
@@ -15,6 +17,10 @@ public readonly struct PlayerSettings(ISettingsStore store)
     public int EffectsVolume { get => Guarded(SettingKeys.EffectsVolume, FullVolume); set => SetGuarded(SettingKeys.EffectsVolume, Volume(value)); }
     public int MusicVolume { get => Guarded(SettingKeys.MusicVolume, FullVolume); set => SetGuarded(SettingKeys.MusicVolume, Volume(value)); }
     public bool ScreenShake { get => Guarded(SettingKeys.ScreenShake, 1) != 0; set => SetGuarded(SettingKeys.ScreenShake, value ? 1 : 0); }
+    /// <summary>Hundredths of a full lean, from 5 to 60.</summary>
+    public int PadDeadZone { get => Positive(Guarded(SettingKeys.PadDeadZone, DefaultDeadZone), DefaultDeadZone); set => SetGuarded(SettingKeys.PadDeadZone, Math.Clamp(value, MinDeadZone, MaxDeadZone)); }
+    /// <summary>Reference pixels, from 40 to 200.</summary>
+    public int StickRadius { get => Positive(Guarded(SettingKeys.StickRadius, DefaultStickRadius), DefaultStickRadius); set => SetGuarded(SettingKeys.StickRadius, Math.Clamp(value, MinStickRadius, MaxStickRadius)); }
 
     public bool Muted { get => store.GetInt(SettingKeys.Muted) != 0; set => store.SetInt(SettingKeys.Muted, value ? 1 : 0); }
     public bool FullScreen { get => store.GetInt(SettingKeys.FullScreen) != 0; set => store.SetInt(SettingKeys.FullScreen, value ? 1 : 0); }
@@ -57,10 +63,15 @@ public readonly struct PlayerSettings(ISettingsStore store)
             store.SetInt(SettingKeys.EffectsVolume, FullVolume);
             store.SetInt(SettingKeys.MusicVolume, FullVolume);
             store.SetInt(SettingKeys.ScreenShake, 1);
+            store.SetInt(SettingKeys.PadDeadZone, DefaultDeadZone);
+            store.SetInt(SettingKeys.StickRadius, DefaultStickRadius);
             store.SetInt(SettingKeys.Chosen, 1);
         }
         store.SetInt(key, value);
     }
+
+    // A save from before a setting existed holds nothing for it, which is no sensible value here.
+    private static int Positive(int value, int fallback) => value > 0 ? value : fallback;
 
     private static int Volume(int value) => Math.Clamp(value, 0, FullVolume);
 }

@@ -23,6 +23,14 @@ public static class SettingKeys
     public const string Language = "Language";
     /// <summary>1: impostors and the player's ring are told apart by shape and pattern as well as colour.</summary>
     public const string ColourBlindLook = "ColourBlindLook";
+    /// <summary>How far the gamepad's stick leans before it steers, in hundredths; 25 at first (guarded).</summary>
+    public const string PadDeadZone = "PadDeadZone";
+    /// <summary>How far a drag goes for full speed, in reference pixels; 80 at first (guarded).</summary>
+    public const string StickRadius = "StickRadius";
+
+    /// <summary>The keys and buttons of an action, by name, separated by commas; missing means the defaults.</summary>
+    public static string Binding(Engine.InputAction action) => "Binding" + action;
+
     /// <summary>The window's place and size when it was last closed; a width of 0 means none kept yet.</summary>
     public const string WindowX = "WindowX";
     public const string WindowY = "WindowY";

@@ -24,6 +24,8 @@ public sealed class SettingsScreen : Behaviour
     public Text fullScreen = null!;
     public Text screenShake = null!;
     public Text colourBlindLook = null!;
+    /// <summary>The controls page, which opens over this screen.</summary>
+    public ControlsPage controls = null!;
 
     private PlayerSettings _settings;
     private string? _shownLanguage;
@@ -43,7 +45,20 @@ public sealed class SettingsScreen : Behaviour
         Show();
     }
 
-    public void Close() => transform.localPosition = Hidden;
+    public void Close()
+    {
+        controls.Close();
+        transform.localPosition = Hidden;
+    }
+
+    /// <summary>One step back: from the controls page to this screen, or from this screen to what lies under it.</summary>
+    public void Back()
+    {
+        if (controls.IsOpen) controls.Close();
+        else Close();
+    }
+
+    public void OpenControls() => controls.Open();
 
     public void MasterVolumeChanged() => _settings.MasterVolume = (int)master.value;
 

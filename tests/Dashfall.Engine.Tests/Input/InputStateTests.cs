@@ -12,8 +12,8 @@ public sealed class InputStateTests
     [InlineData(InputKey.PadStart, new[] { InputAction.Pause })]
     [InlineData(InputKey.PadB, new[] { InputAction.MenuBack })]
     [InlineData(InputKey.Enter, new[] { InputAction.MenuPress })]
-    [InlineData(InputKey.Space, new[] { InputAction.MenuPress })]
-    [InlineData(InputKey.PadA, new[] { InputAction.MenuPress })]
+    [InlineData(InputKey.Space, new[] { InputAction.Dash, InputAction.MenuPress })]
+    [InlineData(InputKey.PadA, new[] { InputAction.Dash, InputAction.MenuPress })]
     [InlineData(InputKey.Up, new[] { InputAction.Up, InputAction.MenuUp })]
     [InlineData(InputKey.W, new[] { InputAction.Up })]
     [InlineData(InputKey.PadLeft, new[] { InputAction.Left, InputAction.MenuLeft })]
@@ -154,6 +154,44 @@ public sealed class InputStateTests
         var keys = new List<InputKey>();
         Input.Bindings.KeysOf(InputAction.Up, keys);
         Assert.Equal([InputKey.I, InputKey.Up, InputKey.PadUp], keys);
+    }
+
+    [Fact]
+    public void A_capture_takes_the_next_key_alone_and_Shift_only_when_nothing_else_came_with_it()
+    {
+        var probe = _world.CreateObject("probe").AddComponent<PressProbe>();
+        probe.seen = [];
+        _world.RunFrames(1);
+        Input.CaptureNextKey();
+        _world.RunFrames(3);
+        Assert.False(Input.TakeCapturedKey(out _));
+        Input.PressKey(InputKey.LeftShift);
+        Input.PressKey(InputKey.BackTab);
+        _world.RunFrames(1);
+        Assert.Empty(probe.seen);
+        Assert.Equal(0, Input.KeyPresses(InputKey.BackTab));
+        Assert.True(Input.TakeCapturedKey(out var key));
+        Assert.Equal(InputKey.BackTab, key);
+        Assert.False(Input.Capturing);
+
+        // The capture is over: the next press acts again.
+        Input.PressKey(InputKey.BackTab);
+        _world.RunFrames(1);
+        Assert.Equal([InputAction.MenuPrevious], probe.seen);
+    }
+
+    [Fact]
+    public void The_dash_key_lets_go_of_a_held_stick_for_one_frame()
+    {
+        Input.SetKeyHeld(InputKey.Left, true);
+        _world.RunFrames(2);
+        Input.PressKey(InputKey.Space);
+        _world.RunFrames(1);
+        Assert.True(Input.pointerReleased);
+        Assert.Equal(System.Numerics.Vector2.Zero, Input.stick);
+        _world.RunFrames(1);
+        Assert.True(Input.pointerPressed);
+        Assert.Equal(new System.Numerics.Vector2(-1, 0), Input.stick);
     }
 
     /// <summary>Notes the actions pressed in each frame it runs, as a game component reads them.</summary>

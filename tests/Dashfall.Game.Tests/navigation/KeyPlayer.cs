@@ -5,11 +5,12 @@ namespace Dashfall.Game.Tests.Navigation;
 
 /// <summary>
 /// A player without a mouse: looks at the screen, presses the direction keys towards what they
-/// want until it has the focus, and presses it. Every press goes through the world's input.
+/// want until it has the focus, and presses it; where the arrows lead nowhere (or would move a
+/// slider), the next-element key. Every press goes through the world's input.
 /// </summary>
 internal sealed class KeyPlayer(World world, Hands hands)
 {
-    private const int MaxSteps = 24;
+    private const int MaxSteps = 40;
 
     public World World { get; } = world;
     public Hands Hands { get; } = hands;
@@ -34,7 +35,7 @@ internal sealed class KeyPlayer(World world, Hands hands)
 
     public void Pause() => Tap(Hands.Pause);
 
-    /// <summary>Walks the focus to the named element with the direction keys only.</summary>
+    /// <summary>Walks the focus to the named element with the menu keys only.</summary>
     public void FocusOn(string name)
     {
         for (int step = 0; step < MaxSteps; step++)
@@ -43,9 +44,12 @@ internal sealed class KeyPlayer(World world, Hands hands)
             var target = Selectable(name) ?? throw new Xunit.Sdk.XunitException(
                 $"\"{name}\" cannot have the focus here; it could go to: {string.Join(", ", World.Ui.selectable.Select(b => b.gameObject.name))}");
             Assert.True(Focused != null, "nothing has the focus on this screen");
-            var from = Centre(Focused!);
-            var d = Centre(target) - from;
-            Tap(MathF.Abs(d.Y) >= MathF.Abs(d.X) ? d.Y > 0 ? Hands.Up : Hands.Down : d.X > 0 ? Hands.Right : Hands.Left);
+            var before = Focused;
+            var d = Centre(target) - Centre(Focused!);
+            bool sideways = MathF.Abs(d.X) > MathF.Abs(d.Y);
+            if (sideways && Focused is Slider) Tap(Hands.Next);
+            else Tap(!sideways ? d.Y > 0 ? Hands.Up : Hands.Down : d.X > 0 ? Hands.Right : Hands.Left);
+            if (Focused == before) Tap(Hands.Next);
         }
         Assert.Fail($"the direction keys never brought the focus to \"{name}\"; it stays on \"{FocusedName}\"");
     }
