@@ -69,7 +69,9 @@ internal static partial class OverlayHud
         Choice(root, "b_pauseSettings", 0, 15, Neutral, pause, nameof(Game.PauseMenu.OpenSettings), SettingsTexts.Settings);
         Choice(root, "b_leaveMatch", 0, -65, Neutral, pause, nameof(Game.PauseMenu.LeaveMatch), SettingsTexts.LeaveMatch);
         Choice(root, "b_quit", 0, -145, Stop, pause, nameof(Game.PauseMenu.QuitGame), SettingsTexts.Quit);
-        pause.hints = Ui.Label(root, "t_pauseHints", 0, -275, "", 24, Prim.Rgb(0xDEE2E6), TextAlignment.Center, 900);
+        // On a strip of its own, so the match's interface beneath does not show through the words.
+        Ui.Panel(root, "pauseHintsStrip", 0, -262, 760, 46, Card, ImageShape.Rounded, true);
+        pause.hints = Ui.Label(root, "t_pauseHints", 0, -262, "", 24, Prim.Rgb(0xDEE2E6), TextAlignment.Center, 730);
         return pause;
     }
 
