@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Numerics;
 using System.Runtime.InteropServices;
 using Dashfall.Desktop.Audio;
 using Dashfall.Engine;
@@ -96,9 +95,8 @@ public sealed class DesktopHost
         var mixer = new Mixer(_volumes);
         using var output = new AudioOutput(mixer, _log);
         var sounds = new GameAudio(mixer);
-        var ui = new UiRenderer(text, pictures);
+        var ui = new UiRenderer(text, pictures, _log);
         var overlay = new AdOverlay(_ads, text);
-        var input = new InputBridge();
         var applier = new SettingsApplier(_volumes);
         var autopilot = _options.Autoplay ? new Autopilot(_world) : null;
         int frames = _options.Frames ?? 0;
@@ -117,7 +115,7 @@ public sealed class DesktopHost
 
             bool cardUp = overlay.CardIsUp;
             if (cardUp && Raylib.IsMouseButtonPressed(MouseButton.Left)) overlay.Press(Raylib.GetMousePosition(), space);
-            var keys = input.Poll(_world, space, cardUp, autopilot != null);
+            var keys = InputBridge.Poll(_world, space, cardUp, autopilot != null);
             if (keys.Dismiss) _ads.CloseCard();
 
             float dt = Raylib.GetFrameTime();
@@ -129,7 +127,7 @@ public sealed class DesktopHost
             _placement.Track();
 
             Raylib.BeginDrawing();
-            var cam = _world.MainCamera();
+            var cam = _world.MainCamera;
             Raylib.ClearBackground(WorldView.ToRaylib(cam?.background ?? Engine.Color.FromRgb(0x303848)));
             renderer.Draw(_world);
             ui.Draw(_world, space);
@@ -149,7 +147,11 @@ public sealed class DesktopHost
             }
             if (lastFrame || closing || _world.QuitRequested) break;
         }
-        if (frames > 0) Console.Out.WriteLine(stats.Summary());
+        if (frames > 0)
+        {
+            Console.Out.WriteLine(stats.Summary());
+            Console.Out.WriteLine("last scene: " + _world.ActiveScene);
+        }
         return exitCode;
     }
 

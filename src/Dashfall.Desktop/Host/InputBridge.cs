@@ -10,14 +10,14 @@ namespace Dashfall.Desktop;
 /// and held key, the first gamepad's buttons and left stick, and typed text for the focused field.
 /// Which key means what is the world's business (its bindings), not the window's.
 /// </summary>
-public sealed class InputBridge
+public static class InputBridge
 {
     /// <summary>
     /// Reads this frame's devices. With <paramref name="blocked"/> (a full-screen ad is up) the game
     /// gets nothing, and the keys that close an ad come back instead; with <paramref name="autopilot"/>
     /// the pointer and the stick are the autopilot's and are left alone.
     /// </summary>
-    public HostKeys Poll(World world, CanvasSpace space, bool blocked, bool autopilot = false)
+    public static HostKeys Poll(World world, CanvasSpace space, bool blocked, bool autopilot = false)
     {
         var keys = new HostKeys();
         var input = world.Input;

@@ -64,8 +64,4 @@ public sealed partial class World
         }
         return h;
     }
-
-    /// <summary>Logs a fault of a scene or component; the step that met it ends, the frame goes on.</summary>
-    internal void ReportError(string where, Exception e) =>
-        Log.Error($"{where}: {e.GetType().Name}: {e.Message}");
 }

@@ -6,19 +6,10 @@ namespace Dashfall.Game.Tests;
 /// <summary>The dash key lets go of the stick for a frame, so it dashes through the very path a release takes.</summary>
 public class DashKeyTests
 {
-    private static (ArenaFixture arena, Controll player) StartedPlayer()
-    {
-        var arena = new ArenaFixture();
-        var player = arena.SpawnPlayer(Vector3.Zero);
-        arena.StartMatch();
-        arena.World.RunFrames(2);
-        return (arena, player);
-    }
-
     /// <summary>Steers right with the key for a while, then dashes with the dash key or by letting go; where the fighter ends up.</summary>
     private static (Vector3 at, int slides) SteerThenDash(InputKey? dashKey)
     {
-        var (arena, player) = StartedPlayer();
+        var (arena, player) = Arena.StartedPlayer();
         var input = arena.World.Input;
         input.SetKeyHeld(InputKey.Right, true);
         arena.World.RunFrames(30);
@@ -47,7 +38,7 @@ public class DashKeyTests
     [Fact]
     public void The_dash_key_dashes_and_steering_goes_on_while_the_direction_is_still_held()
     {
-        var (arena, player) = StartedPlayer();
+        var (arena, player) = Arena.StartedPlayer();
         var input = arena.World.Input;
         input.SetKeyHeld(InputKey.Right, true);
         arena.World.RunFrames(10);

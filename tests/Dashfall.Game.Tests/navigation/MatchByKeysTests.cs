@@ -56,7 +56,7 @@ public sealed class MatchByKeysTests
         Assert.False(world.Paused);
         world.RunFrames(5);
         Assert.True(world.Time.time > time);
-        Assert.Empty(walk.Ads.Log.Errors);
+        Assert.Empty(walk.Game.Log.Errors);
     }
 
     [Theory]
@@ -106,8 +106,8 @@ public sealed class MatchByKeysTests
         walk.AssertEveryElementReachable();
 
         p.Choose("b_claim");
-        Assert.Equal(1, walk.Ads.Video.ShowCalls);
-        walk.Ads.Video.CloseEarly();
+        Assert.Equal(1, walk.Game.Video.ShowCalls);
+        walk.Game.Video.CloseEarly();
         world.RunFrames(2);
 
         // Esc over the end panel opens the pause menu, and back again.

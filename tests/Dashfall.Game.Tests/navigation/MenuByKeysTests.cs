@@ -49,7 +49,7 @@ public sealed class MenuByKeysTests
         p.Back();
         Assert.False(walk.Shown("settingsScreen"));
         walk.AssertFocused("b_settings");
-        Assert.Empty(walk.Ads.Log.Errors);
+        Assert.Empty(walk.Game.Log.Errors);
     }
 
     [Theory]
@@ -116,8 +116,8 @@ public sealed class MenuByKeysTests
         Assert.DoesNotContain(walk.World.Ui.selectable, b => b.gameObject.name == ObjectNames.Play);
 
         p.Choose("b_reward200");
-        Assert.Equal(1, walk.Ads.Video.ShowCalls);
-        walk.Ads.Video.CloseEarly();
+        Assert.Equal(1, walk.Game.Video.ShowCalls);
+        walk.Game.Video.CloseEarly();
         walk.World.RunFrames(2);
 
         p.Back();

@@ -16,14 +16,12 @@ public sealed class ControlsTests : IDisposable
         catch (IOException) { }
     }
 
-    private static (World world, KeyPlayer player, MemoryLog log) Run(ISettingsStore store)
+    private static (World world, KeyPlayer player, StrictLog log) Run(ISettingsStore store)
     {
-        var log = new MemoryLog();
-        var world = new World(new WorldServices { Seed = 3, Store = store, Log = log });
-        GameContent.Register(world);
-        world.LoadSceneNow(SceneNames.MainMenu);
-        world.RunFrames(2);
-        return (world, new KeyPlayer(world, Hands.Keyboard), log);
+        var game = new GameWorld(seed: 3, store: store);
+        game.Load(SceneNames.MainMenu);
+        game.RunFrames(2);
+        return (game.World, new KeyPlayer(game.World, Hands.Keyboard), game.Log);
     }
 
     private static void OpenControls(KeyPlayer p)

@@ -57,7 +57,7 @@ public sealed class LookTests
     {
         var walk = InAMatch(store => new PlayerSettings(store).ScreenShake = shake);
         var world = walk.World;
-        var camera = world.MainCamera()!;
+        var camera = world.MainCamera!;
         var player = world.Match().PlayerCharacter!;
         Assert.Equal(System.Numerics.Vector3.Zero, camera.shake);
         var placeBefore = camera.transform.position;

@@ -19,11 +19,10 @@ public sealed class SettingsTests : IDisposable
     /// <summary>A run of the game on a store: the menu loaded, a player with a keyboard.</summary>
     private static (World world, KeyPlayer player) Run(ISettingsStore store, string systemLanguage = "en")
     {
-        var world = new World(new WorldServices { Seed = 3, Store = store, Log = new MemoryLog(), SystemLanguage = systemLanguage });
-        GameContent.Register(world);
-        world.LoadSceneNow(SceneNames.MainMenu);
-        world.RunFrames(2);
-        return (world, new KeyPlayer(world, Hands.Keyboard));
+        var game = new GameWorld(seed: 3, store: store, language: systemLanguage);
+        game.Load(SceneNames.MainMenu);
+        game.RunFrames(2);
+        return (game.World, new KeyPlayer(game.World, Hands.Keyboard));
     }
 
     private static string Text(World world, string name) => world.Require<Text>(name).text;
