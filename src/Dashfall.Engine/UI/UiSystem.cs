@@ -53,9 +53,6 @@ public sealed class UiSystem
     /// <summary>The area of the focused element on the canvas, for drawing the focus ring.</summary>
     public Graphic? SelectedArea() => selected == null ? null : UiFocus.AreaOf(selected);
 
-    /// <summary>Gives the focus to an element, as the game does when it opens a window.</summary>
-    public void Select(Behaviour element) => _focus.Select(element);
-
     internal void Register(Canvas c) => _canvases.Add(c);
 
     /// <summary>
