@@ -21,7 +21,7 @@ public sealed class DrawerRegistryTests
         world.CreateObject("ghost2").AddComponent<Hologram>();
         var collector = Collector(log);
 
-        for (int frame = 0; frame < 3; frame++) collector.Collect(world, WorldView.CameraFor(null), 1280, 720);
+        for (int frame = 0; frame < 3; frame++) collector.Collect(world, WorldView.CameraFor(null, 16f / 9), 1280, 720);
 
         Assert.Single(collector.Frame.Solid);
         Assert.Contains("Hologram", Assert.Single(log.Lines));
@@ -76,7 +76,7 @@ public sealed class DrawerRegistryTests
         crate.AddComponent<MeshRenderer>();
         var collector = Collector(new MemoryLog());
 
-        collector.Collect(world, WorldView.CameraFor(null), 1280, 720);
+        collector.Collect(world, WorldView.CameraFor(null, 16f / 9), 1280, 720);
 
         var shapes = collector.Frame.Solid;
         Assert.Equal(2, shapes.Count);

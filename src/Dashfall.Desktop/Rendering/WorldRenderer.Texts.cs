@@ -10,7 +10,8 @@ public sealed partial class WorldRenderer
         if (texts.Count == 0) return;
         float h = Raylib.GetScreenHeight(), w = Raylib.GetScreenWidth();
         float ortho = camera?.orthographicSize ?? WorldView.DefaultOrthographicSize;
-        float zoom = (h / Engine.Canvas.ReferenceHeight) * (WorldView.DefaultOrthographicSize / Math.Max(0.01f, ortho));
+        // Letters keep their size against the fighters, whose view is fitted like the canvas.
+        float zoom = new CanvasSpace(w, h).Scale * (WorldView.DefaultOrthographicSize / Math.Max(0.01f, ortho));
         for (int i = 0; i < texts.Count; i++)
         {
             var t = texts[i];

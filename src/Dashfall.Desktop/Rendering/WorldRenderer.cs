@@ -31,8 +31,9 @@ public sealed partial class WorldRenderer : IDisposable
     public void Draw(World world)
     {
         var camera = world.MainCamera;
-        Camera = WorldView.CameraFor(camera);
-        _collector.Collect(world, Camera, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        Camera = WorldView.CameraFor(camera, height > 0 ? width / (float)height : 1f);
+        _collector.Collect(world, Camera, width, height);
         var frame = _collector.Frame;
 
         Raylib.BeginMode3D(Camera);

@@ -27,10 +27,10 @@ public sealed partial class Controll
         killCount++;
         killCountRowCur++;
         if (killCountRowMax < killCountRowCur) killCountRowMax = killCountRowCur;
-        world.PlaySound(Sounds.Kill);
+        var victimPosition = collision.transform.position;
+        world.PlaySound(Sounds.Kill, victimPosition);
         if (!Bot) ShowStreak(world);
 
-        var victimPosition = collision.transform.position;
         victim.YouGotKilled();
         timerHoldTarget = -1;
         ShowWeapon(world, victimPosition);
@@ -51,7 +51,7 @@ public sealed partial class Controll
             weapon.Require<OneShotAnimation>().Play();
             return;
         }
-        if (kind.KillSound is { } sound) world.PlaySound(sound);
+        if (kind.KillSound is { } sound) world.PlaySound(sound, at);
         if (kind.KillEffect is { } effect) world.Instantiate(world.Match().Effect(effect), at, transform.rotation);
     }
 

@@ -54,14 +54,14 @@ public sealed partial class Controll
     {
         attackType = kind.Number;
         world.Destroy(weaponSkin);
-        if (kind.SoundBeforeModel) world.PlaySound(kind.TakeSound);
+        if (kind.SoundBeforeModel) world.PlaySound(kind.TakeSound, transform.position);
         var attach = weapon.transform.parent!;
         var model = world.Instantiate(weaponSkins[attackType], weapon.transform.position, weapon.transform.rotation);
         model.transform.SetParent(attach, true);
         model.transform.localScale = new Vector3(kind.HeldScale ?? 1f);
         model.AddComponent<OnOtherWeapon>();
         weaponSkin = model;
-        if (!kind.SoundBeforeModel) world.PlaySound(kind.TakeSound);
+        if (!kind.SoundBeforeModel) world.PlaySound(kind.TakeSound, transform.position);
         StartImpostor(world, item);
     }
 

@@ -19,8 +19,8 @@ public class CatalogTemplateTests
         Assert.Equal(Tags.Item, item.tag);
         var trigger = item.GetComponent<Collider>();
         Assert.True(trigger is { isTrigger: true }, $"{name} has no trigger on its root");
-        Assert.NotNull(ContentWorld.Tree(item).Select(o => o.GetComponent<Rotate>()).FirstOrDefault(r => r != null));
-        Assert.NotNull(ContentWorld.Tree(item).Select(o => o.GetComponent<SpriteRenderer>()).FirstOrDefault(r => r != null));
+        Assert.NotNull(GameWorld.Tree(item).Select(o => o.GetComponent<Rotate>()).FirstOrDefault(r => r != null));
+        Assert.NotNull(GameWorld.Tree(item).Select(o => o.GetComponent<SpriteRenderer>()).FirstOrDefault(r => r != null));
     }
 
     [Fact]
@@ -66,7 +66,7 @@ public class CatalogTemplateTests
         var jetpack = c.Skins[0].GetComponent<Controll>()!.jetpackPlayer!;
         Assert.All(c.Skins, s => Assert.Same(jetpack, s.GetComponent<Controll>()!.jetpackPlayer));
         Assert.InRange(jetpack.Child("shape")!.transform.localScale.X * 0.02f, 0.99f, 1.01f);
-        Assert.DoesNotContain(ContentWorld.Tree(jetpack), o => o.GetComponent<Collider>() != null);
+        Assert.DoesNotContain(GameWorld.Tree(jetpack), o => o.GetComponent<Collider>() != null);
     }
 
     [Fact]
@@ -74,14 +74,14 @@ public class CatalogTemplateTests
     {
         var hats = Catalog().Hats;
         Assert.True(hats.Count >= 10);
-        Assert.DoesNotContain(ContentWorld.Tree(hats[0]), o => o.GetComponent<Renderer>() != null);
+        Assert.DoesNotContain(GameWorld.Tree(hats[0]), o => o.GetComponent<Renderer>() != null);
         foreach (var h in hats)
         {
             var icon = h.GetComponent<OnHatIcon>()?.icon;
             Assert.True(icon is { Width: 96, Height: 96 }, $"{h.name} has no icon");
-            Assert.DoesNotContain(ContentWorld.Tree(h), o => o.GetComponent<Collider>() != null);
+            Assert.DoesNotContain(GameWorld.Tree(h), o => o.GetComponent<Collider>() != null);
         }
-        Assert.All(hats.Skip(1), h => Assert.Contains(ContentWorld.Tree(h), o => o.GetComponent<Renderer>() != null));
+        Assert.All(hats.Skip(1), h => Assert.Contains(GameWorld.Tree(h), o => o.GetComponent<Renderer>() != null));
         Assert.Equal(hats.Count, hats.Select(h => h.name).Distinct().Count());
     }
 
@@ -93,19 +93,19 @@ public class CatalogTemplateTests
         Assert.All(effects, e =>
         {
             Assert.InRange(e.GetComponent<RemoveAfter>()!.seconds, 1f, 5f);
-            Assert.Contains(ContentWorld.Tree(e), o => o.GetComponent<ParticleBurst>() != null);
+            Assert.Contains(GameWorld.Tree(e), o => o.GetComponent<ParticleBurst>() != null);
         });
         var death = effects[(int)EffectKind.Death];
-        Assert.Contains(ContentWorld.Tree(death), o => o.GetComponent<ParticleBurst>() is { shape: ParticleShape.Cube });
-        Assert.Contains(ContentWorld.Tree(death), o => o.GetComponent<ParticleBurst>() is { shape: ParticleShape.Ring });
-        Assert.Contains(ContentWorld.Tree(effects[(int)EffectKind.FlameKill]), o => o.GetComponent<ParticleBurst>() is { shape: ParticleShape.Flame });
-        Assert.Contains(ContentWorld.Tree(effects[(int)EffectKind.ShotgunKill]), o => o.GetComponent<ParticleBurst>() is { shape: ParticleShape.Smoke });
+        Assert.Contains(GameWorld.Tree(death), o => o.GetComponent<ParticleBurst>() is { shape: ParticleShape.Cube });
+        Assert.Contains(GameWorld.Tree(death), o => o.GetComponent<ParticleBurst>() is { shape: ParticleShape.Ring });
+        Assert.Contains(GameWorld.Tree(effects[(int)EffectKind.FlameKill]), o => o.GetComponent<ParticleBurst>() is { shape: ParticleShape.Flame });
+        Assert.Contains(GameWorld.Tree(effects[(int)EffectKind.ShotgunKill]), o => o.GetComponent<ParticleBurst>() is { shape: ParticleShape.Smoke });
     }
 
     [Fact]
     public void An_effect_copy_is_gone_a_few_seconds_after_it_appears()
     {
-        var cw = ContentWorld.Loaded(SceneNames.Stage1);
+        var cw = GameWorld.Loaded(SceneNames.Stage1);
         var effect = cw.World.Instantiate(cw.Catalog.Effects[(int)EffectKind.Death], System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity);
         cw.World.RunFrames(10);
         Assert.False(effect.IsDestroyed);
@@ -123,6 +123,6 @@ public class CatalogTemplateTests
         Assert.NotNull(air.box.GetComponent<Rotate>());
         Assert.NotNull(air.box.GetComponent<OneShotAnimation>());
         Assert.NotNull(air.shadow.GetComponent<SpriteRenderer>());
-        Assert.DoesNotContain(ContentWorld.Tree(box), o => o.GetComponent<Collider>() != null);
+        Assert.DoesNotContain(GameWorld.Tree(box), o => o.GetComponent<Collider>() != null);
     }
 }

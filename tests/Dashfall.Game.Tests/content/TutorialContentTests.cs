@@ -8,7 +8,7 @@ public class TutorialContentTests
     [Fact]
     public void The_players_fighter_comes_first_and_the_opponent_is_a_bot_named_Enemy()
     {
-        var cw = ContentWorld.Loaded(SceneNames.Tutorial);
+        var cw = GameWorld.Loaded(SceneNames.Tutorial);
         var w = cw.World;
         var first = w.FindWithTag(Tags.Player)!;
         Assert.False(first.GetComponent<Controll>()!.Bot);
@@ -25,7 +25,7 @@ public class TutorialContentTests
     [Fact]
     public void The_knife_box_waits_switched_off_and_arms_itself_when_switched_on()
     {
-        var cw = ContentWorld.Loaded(SceneNames.Tutorial);
+        var cw = GameWorld.Loaded(SceneNames.Tutorial);
         var box = cw.Named(ObjectNames.BoxAir);
         Assert.Equal(0, box.GetComponent<TutorialBoxArming>()!.item);
         cw.World.RunFrames(5);
@@ -41,7 +41,7 @@ public class TutorialContentTests
     [Fact]
     public void Hints_wait_out_of_view()
     {
-        var cw = ContentWorld.Loaded(SceneNames.Tutorial);
+        var cw = GameWorld.Loaded(SceneNames.Tutorial);
         foreach (var hint in new[] { ObjectNames.Tutor1, ObjectNames.Tutor2, ObjectNames.Tutor3 })
             Assert.True(cw.Named(hint).transform.localPosition.Y >= 9999);
     }
@@ -49,22 +49,8 @@ public class TutorialContentTests
     [Fact]
     public void A_player_can_play_the_tutorial_through_to_the_menu()
     {
-        var cw = new ContentWorld();
-        cw.World.RegisterScene(SceneNames.MainMenu, _ => { });
+        var (cw, gm, player) = ToTheKnife();
         var w = cw.World;
-        w.LoadSceneNow(SceneNames.Tutorial);
-        var gm = w.Match();
-        var player = gm.PlayerCharacter!;
-        w.RunFrames(5);
-
-        w.Input.SetPointer(true, Vector2.Zero);
-        w.RunFrames(1);
-        w.Input.SetPointer(false, Vector2.Zero);
-        w.RunFrames(1);
-        // The knife falls for four seconds onto its spot ahead of the player, who walks up to it.
-        Assert.True(w.RunUntil(() => w.Find("Knife") != null, 400), "the knife never landed");
-        Assert.True(WalkTo(w, player, () => w.Find("Knife")!.transform.position, () => gm.tutorStage != -1, 400), "the knife was not picked up");
-
         var enemy = w.Find(ObjectNames.EnemyTutor) ?? gm.EnemyTutor!;
         Assert.True(WalkTo(w, player, () => enemy.transform.position, () => gm.tutorStage == 5, 600), "the opponent was not caught");
         w.Input.Release();
@@ -73,9 +59,9 @@ public class TutorialContentTests
     }
 
     // The real tutorial played up to its knife: tap, the knife lands, the player walks onto it.
-    private static (ContentWorld cw, GameManager gm, GameObject player) ToTheKnife()
+    private static (GameWorld cw, GameManager gm, GameObject player) ToTheKnife()
     {
-        var cw = new ContentWorld();
+        var cw = new GameWorld();
         cw.World.RegisterScene(SceneNames.MainMenu, _ => { });
         var w = cw.World;
         w.LoadSceneNow(SceneNames.Tutorial);
@@ -86,6 +72,7 @@ public class TutorialContentTests
         w.RunFrames(1);
         w.Input.SetPointer(false, Vector2.Zero);
         w.RunFrames(1);
+        // The knife falls for four seconds onto its spot ahead of the player, who walks up to it.
         Assert.True(w.RunUntil(() => w.Find("Knife") != null, 400), "the knife never landed");
         Assert.True(WalkTo(w, player, () => w.Find("Knife")!.transform.position, () => gm.tutorStage != -1, 400), "the knife was not picked up");
         w.Input.Release();

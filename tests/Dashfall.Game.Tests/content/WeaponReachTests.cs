@@ -15,7 +15,7 @@ public class WeaponReachTests
     public void A_gun_kills_a_fighter_standing_within_its_reach_ahead(string gun, float distance, bool kills)
     {
         int kind = ItemTable.Number(gun);
-        var cw = ContentWorld.Loaded(SceneNames.Tutorial);
+        var cw = GameWorld.Loaded(SceneNames.Tutorial);
         var w = cw.World;
         var gm = w.Match();
         w.RunFrames(2);

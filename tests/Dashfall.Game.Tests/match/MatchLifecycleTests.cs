@@ -195,7 +195,7 @@ public class MatchLifecycleTests
         f.Store.SetInt(Keys.CurHat, 99);
         f.Load();
         f.World.RunFrames(2);
-        Assert.Contains(Content.ContentWorld.Tree(f.Player), o => o.name == f.Game.Catalog.Hats[0].name);
+        Assert.Contains(GameWorld.Tree(f.Player), o => o.name == f.Game.Catalog.Hats[0].name);
         Assert.Empty(f.Log.Errors);
         Assert.Contains(f.Log.Lines, l => l.StartsWith("warning:", StringComparison.Ordinal) && l.Contains(Keys.CurHat));
     }

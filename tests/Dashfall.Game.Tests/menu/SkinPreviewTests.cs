@@ -35,7 +35,7 @@ public class SkinPreviewTests
         bool skinValid = skin >= 0 && skin < f.Skins, hatValid = hat >= 0 && hat < f.Hats;
         Assert.Equal(skinValid ? skin : 0, f.PreviewSkin());
         string hatName = f.Catalog.Hats[hatValid ? hat : 0].name;
-        Assert.Contains(Content.ContentWorld.Tree(f.Preview()), o => o.name == hatName);
+        Assert.Contains(GameWorld.Tree(f.Preview()), o => o.name == hatName);
         Assert.Empty(f.Log.Errors);
         Assert.Contains(f.Log.Lines, l => l.StartsWith("warning:", StringComparison.Ordinal) && l.Contains(skinValid ? Keys.CurHat : Keys.CurSkin));
     }

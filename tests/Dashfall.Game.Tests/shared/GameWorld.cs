@@ -20,11 +20,18 @@ internal sealed class GameWorld
     /// </summary>
     public static TheoryData<float> FrameTimes => [Step, 1f / 60, 1f / 30];
 
-    public GameWorld(ulong seed = 7, ISettingsStore? store = null, float frameTime = Step, string language = "en", bool withAds = true)
+    /// <param name="withAds">False for a run on a machine without any ad SDK.</param>
+    /// <param name="provider">An ad provider to run instead of the scripted one (the simulated house ads).</param>
+    public GameWorld(ulong seed = 7, ISettingsStore? store = null, float frameTime = Step, string language = "en",
+        bool withAds = true, IAdSdk? provider = null)
     {
         Store = store ?? new MemorySettingsStore();
-        Ads = withAds ? new ScriptedAdSdk { AutoLoad = true } : null;
-        World = new World(new WorldServices { Seed = seed, Store = Store, Log = Log, Ads = Ads, Url = Url, SystemLanguage = language })
+        Ads = withAds && provider == null ? new ScriptedAdSdk { AutoLoad = true } : null;
+        World = new World(new WorldServices
+        {
+            Seed = seed, Store = Store, Log = Log, Ads = provider ?? Ads, Url = Url, SystemLanguage = language,
+            Http = HttpClients.ForTheRun(Network),
+        })
         {
             HeadlessFrameTime = frameTime,
         };
@@ -38,19 +45,25 @@ internal sealed class GameWorld
     public ScriptedAdSdk? Ads { get; }
     public ScriptedRewardVideo Video => (Ads ?? throw new InvalidOperationException("this world has no ad provider")).RewardVideo;
     public RecordingUrlOpener Url { get; } = new();
+    /// <summary>What answers the run's HTTP requests in place of the network.</summary>
     public OfflineTransport Network { get; } = OfflineTransport.NoNetwork();
     public TemplateCatalog Catalog { get; }
     public float FrameTime => World.HeadlessFrameTime;
 
     // ---- scenes ----
 
-    /// <summary>Loads a scene at once and keeps its connectivity probe, if it has one, off the network.</summary>
-    public void Load(string scene)
+    /// <summary>The arenas of the game: the tutorial and the four stages.</summary>
+    public static string[] Arenas => [SceneNames.Tutorial, SceneNames.Stage1, SceneNames.Stage2, SceneNames.Stage3, SceneNames.Stage4];
+
+    /// <summary>A fresh world with <paramref name="scene"/> loaded.</summary>
+    public static GameWorld Loaded(string scene)
     {
-        World.LoadSceneNow(scene);
-        foreach (var root in World.Roots)
-            if (root.GetComponent<CheckInternet>() is { } probe) probe.transport = Network;
+        var game = new GameWorld();
+        game.Load(scene);
+        return game;
     }
+
+    public void Load(string scene) => World.LoadSceneNow(scene);
 
     /// <summary>Writes the first-start defaults of a fresh install by running the game's own first-start step.</summary>
     public void FirstStart()
@@ -80,6 +93,18 @@ internal sealed class GameWorld
 
     public int FramesFor(float seconds) => Math.Max(1, (int)MathF.Round(seconds / FrameTime));
 
+    /// <summary>Plays frames with the autopilot at the controls until the named scene is loaded; false if it never was in time.</summary>
+    public bool PlayUntilScene(Autopilot pilot, string scene, float seconds)
+    {
+        for (int i = FramesFor(seconds); i > 0; i--)
+        {
+            pilot.BeforeFrame();
+            World.Frame(FrameTime);
+            if (World.ActiveScene == scene) return true;
+        }
+        return false;
+    }
+
     // ---- a player's hands ----
 
     /// <summary>Presses and releases the pointer over an element, one frame each, as a finger would.</summary>
@@ -106,6 +131,25 @@ internal sealed class GameWorld
     }
 
     // ---- looking ----
+
+    /// <summary>Every object of the scene, active or not, each root followed by its tree.</summary>
+    public IEnumerable<GameObject> Objects() => ObjectsOf(World);
+
+    public static IEnumerable<GameObject> ObjectsOf(World world)
+    {
+        foreach (var root in world.Roots.ToList())
+            foreach (var o in Tree(root)) yield return o;
+    }
+
+    public static IEnumerable<GameObject> Tree(GameObject root)
+    {
+        yield return root;
+        for (int i = 0; i < root.transform.childCount; i++)
+            foreach (var o in Tree(root.transform.GetChild(i).gameObject)) yield return o;
+    }
+
+    /// <summary>The one object of the scene with this name, active or not.</summary>
+    public GameObject Named(string name) => Objects().Single(o => o.name == name);
 
     public GameObject Get(string name) => World.Find(name) ?? throw new InvalidOperationException($"no active \"{name}\"");
 

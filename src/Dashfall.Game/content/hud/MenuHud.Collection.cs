@@ -20,9 +20,10 @@ internal static partial class MenuHud
 
         var unlock = Ui.Button(screen, hats ? ObjectNames.UnlockHat : ObjectNames.UnlockSkin, -291, -255, 280, 84, Gold,
             menu, hats ? nameof(Menu.ButtonUnlockHat) : nameof(Menu.ButtonUnlockSkin)).gameObject;
-        Ui.Label(unlock, hats ? "t_unlockHat" : "t_unlockSkin", -40, 0, MenuTexts.Unlock, 30, width: 160);
-        Ui.Panel(unlock, hats ? "coinHat" : "coinSkin", 60, 0, 30, 30, Color.FromRgb(0xFFE58A), ImageShape.Coin);
-        Ui.Label(unlock, hats ? "t_priceHat" : "t_priceSkin", 105, 0, hats ? "1200" : "600", 28, width: 70);
+        // Word, coin and price side by side with a gap between each, all inside the button.
+        Ui.Label(unlock, hats ? "t_unlockHat" : "t_unlockSkin", -55, 0, MenuTexts.Unlock, 30, width: 130);
+        Ui.Panel(unlock, hats ? "coinHat" : "coinSkin", 35, 0, 30, 30, Color.FromRgb(0xFFE58A), ImageShape.Coin);
+        Ui.Label(unlock, hats ? "t_priceHat" : "t_priceSkin", 94, 0, hats ? "1200" : "600", 28, alignment: TextAlignment.Left, width: 68);
 
         // The cell template stays out of the scene; the filler starts while its screen still waits
         // off screen, so cell 0's place is taken from the screen's place at that moment.
@@ -61,8 +62,9 @@ internal static partial class MenuHud
         var window = Ui.Node(canvas, ObjectNames.RewardWindow, OffScreenX, 0);
         var offer = window.AddComponent<rewardedWindow>();
         // The dimmed backdrop also keeps the menu beneath from taking presses.
-        Ui.Image(window, Canvas.ReferenceWidth, Canvas.ReferenceHeight, Color.Black.WithAlpha(0.55f), ImageShape.Rect, catchesPointer: true);
-        Card(window, "rewardPanel", 0, 5, 620, 480);
+        Ui.Cover(window, Color.Black.WithAlpha(0.55f));
+        // Solid, and over the whole stage panel beneath, so none of it shows through or peeks out.
+        Card(window, "rewardPanel", 0, 12, 620, 500).color = Ink;
         Ui.Label(window, "t_rewardTitle", 0, 190, MenuTexts.BeforeTheMatch, 40, width: 560);
         Ui.Label(window, "t_rewardHint", 0, 145, MenuTexts.WatchForBonus, 24, width: 560);
         (string name, string method, LocalText caption, int colour)[] offers =
@@ -74,8 +76,10 @@ internal static partial class MenuHud
         for (int i = 0; i < offers.Length; i++)
         {
             var (name, method, caption, colour) = offers[i];
-            var b = Ui.Button(window, name, 0, 70 - i * 95, 460, 80, Color.FromRgb(colour), menu, method, caption, 30);
-            Ui.Panel(b.gameObject, name + "_video", -195, 0, 30, 30, Color.White, ImageShape.Triangle);
+            var b = Ui.Button(window, name, 0, 70 - i * 95, 460, 80, Color.FromRgb(colour), menu, method);
+            // The video mark on the left, the caption in the room beside it.
+            Ui.Panel(b.gameObject, name + "_video", -198, 0, 26, 30, Color.White, ImageShape.ArrowRight);
+            Ui.Label(b.gameObject, name + "_text", 18, 0, caption, 30, width: 380);
             b.gameObject.AddComponent<OnRewardButtons>();
         }
         offer.b_nothx = Ui.Button(window, ObjectNames.NoThanks, 0, -198, 220, 50, BackButton, menu, nameof(Menu.ButtonNoThx),

@@ -77,13 +77,14 @@ internal static partial class MenuHud
     {
         Card(canvas, "goldPanel", 540, 318, 190, 56);
         Ui.Panel(canvas, "coin", 605, 318, 40, 40, Gold, ImageShape.Coin);
-        Ui.Label(canvas, ObjectNames.Gold, 515, 318, "0", 34, alignment: TextAlignment.Right, width: 140);
+        // Ends short of the coin; a balance too long for the panel is drawn smaller.
+        Ui.Label(canvas, ObjectNames.Gold, 513, 318, "0", 34, alignment: TextAlignment.Right, width: 120);
     }
 
     private static void LoadingCover(GameObject canvas)
     {
         var cover = Ui.Node(canvas, ObjectNames.Loading, OffScreenX, 0);
-        Ui.Image(cover, Canvas.ReferenceWidth, Canvas.ReferenceHeight, Ink, ImageShape.Rect, catchesPointer: true);
+        Ui.Cover(cover, Ink);
         Ui.Label(cover, "t_loading", 0, 0, MenuTexts.Loading, 56, width: 600);
     }
 }

@@ -10,6 +10,19 @@ namespace Dashfall.Game;
 /// </summary>
 internal static class Ui
 {
+    /// <summary>
+    /// The size of a cover over the whole window. The canvas keeps its whole reference area in
+    /// view and a window of another shape shows more around it; this many times the reference
+    /// area reaches every edge of any window.
+    /// </summary>
+    public static Vector2 CoverSize => new(4 * Canvas.ReferenceWidth, 4 * Canvas.ReferenceHeight);
+
+    /// <summary>Makes an element a cover over the whole window that keeps presses from what lies beneath.</summary>
+    public static Image Cover(GameObject element, Color color) => Image(element, CoverSize.X, CoverSize.Y, color, ImageShape.Rect, catchesPointer: true);
+
+    /// <summary>A dimming cover over the whole window that also keeps presses from what lies beneath.</summary>
+    public static Image Dim(GameObject parent, float alpha) => Cover(Node(parent, "dim", 0, 0), Prim.Rgb(0x000000, alpha));
+
     public static GameObject Node(GameObject parent, string name, float x, float y) =>
         Prim.Node(name, parent, new Vector3(x, y, 0));
 
