@@ -19,7 +19,8 @@ public class BotActionTests
 
         // Its first strike comes at the latest 13 s into the match, then the cooldown and the dash.
         Assert.True(arena.Game.RunUntil(() => player.stunTimer > 0, 15), "the bot never pushed the player");
-        Assert.True(bot.animator.GetBool(AnimFlags.Attack) || bot.ad_temp < 1, "the push came from no dash of the bot");
+        // The push came from the bot's dash: it struck no longer ago than a dash lasts.
+        Assert.InRange(bot.ad_temp, 0, MatchTuning.AttackMoveMax + 2 * frameTime);
         Assert.True(player.animator.GetBool(AnimFlags.Stun));
         Assert.Equal(1, arena.Sound(Sounds.KickHit).playCount);
         Assert.Empty(arena.Log.Errors);
