@@ -16,6 +16,9 @@ public sealed class CopyRuleTests
     private static GameObject Template()
     {
         var root = new GameObject("Box") { tag = "Item", layer = Layers.Wall };
+        // A turned and scaled root: its children's own poses must come through unchanged.
+        root.transform.localRotation = EulerAngles.Yaw(90);
+        root.transform.localScale = new Vector3(2, 2, 2);
         var lid = new GameObject("Lid") { tag = "Pivot" };
         lid.transform.SetParent(root.transform, false);
         lid.transform.localPosition = new Vector3(0, 2, 0);
@@ -39,14 +42,15 @@ public sealed class CopyRuleTests
     {
         var world = new World();
         var template = Template();
-        var copy = world.Instantiate(template, new Vector3(5, 0, 0), Quaternion.Identity);
+        var copy = world.Instantiate(template, new Vector3(5, 0, 0), EulerAngles.Yaw(90));
         var lid = copy.transform.Find("Lid")!;
         var hidden = copy.transform.Find("Hidden")!.gameObject;
 
         Assert.Equal("Item", copy.tag);
         Assert.Equal(Layers.Wall, copy.layer);
         Assert.Equal("Pivot", lid.gameObject.tag);
-        Assert.Equal(new Vector3(5, 2, 0), lid.position);
+        Assert.Equal(new Vector3(0, 2, 0), lid.localPosition);
+        Assert.True(Vector3.Distance(new Vector3(5, 4, 0), lid.position) < 1e-4f, $"the lid is at {lid.position}");
         Assert.Equal(30, lid.localEulerAngles.Y, 3);
         Assert.Equal(new Vector3(2, 1, 3), lid.localScale);
         Assert.False(hidden.activeSelf);

@@ -45,6 +45,8 @@ public sealed class PhysicsRuleTests
         var wall = Wall(world, Vector3.Zero, new Vector3(10, 1, 0.2f), yaw);
         var right = wall.transform.right;
         var forward = wall.transform.forward;
+        // Met as it stands from the moment it is made, and after the steps alike.
+        Assert.Equal(2.9f, Ray(world, forward * 3 + right * 4, -forward)!.Value, 2);
         world.RunFrames(1);
         // Straight at its face, at the middle and near one end of its length: 3 units off, 0.1 thick.
         Assert.Equal(2.9f, Ray(world, forward * 3, -forward)!.Value, 2);
@@ -209,5 +211,117 @@ public sealed class PhysicsRuleTests
         zone.transform.position = Vector3.Zero;
         world.RunFrames(3);
         Assert.True(count.stays >= 2, $"a resting body felt the trigger {count.stays} times");
+    }
+
+    [Theory]
+    [InlineData("box", 2f, 1f, 3.5f)]
+    [InlineData("box", 1f, 3f, 2.5f)]
+    [InlineData("sphere", 2f, 1f, 3f)]
+    [InlineData("sphere", 1f, 3f, 2.5f)]
+    [InlineData("capsule", 1f, 3f, 2.5f)]
+    public void A_shape_grows_with_its_object_scale(string shape, float scaleX, float scaleZ, float distance)
+    {
+        var world = new World();
+        var go = world.CreateObject(shape);
+        go.layer = Layers.Wall;
+        go.transform.localScale = new Vector3(scaleX, 1, scaleZ);
+        switch (shape)
+        {
+            case "box": go.AddComponent<BoxCollider>(); break;
+            case "sphere": go.AddComponent<SphereCollider>().radius = 0.5f; break;
+            default: go.AddComponent<CapsuleCollider>().radius = 0.5f; break;
+        }
+        // A box is as wide and deep as scaled; a round shape takes the larger of the two scales.
+        var from = new Vector3(0, 0, -4);
+        Assert.Equal(distance, Ray(world, from, Vector3.UnitZ)!.Value, 2);
+    }
+
+    [Fact]
+    public void A_mass_set_on_a_live_body_sets_how_far_a_push_throws_it()
+    {
+        var world = new World();
+        var rb = world.CreateObject("dasher").AddComponent<Rigidbody>();
+        rb.gameObject.AddComponent<SphereCollider>();
+        rb.mass = 2;
+        world.RunFrames(1);
+        rb.Mass = 10;
+        rb.AddForce(new Vector3(5, 0, 0), ForceMode.Impulse);
+        Assert.Equal(0.5f, rb.velocity.X, 3);
+        rb.Mass = 2;
+        rb.velocity = Vector3.Zero;
+        rb.AddForce(new Vector3(5, 0, 0), ForceMode.Impulse);
+        Assert.Equal(2.5f, rb.velocity.X, 3);
+    }
+
+    [Fact]
+    public void A_kinematic_body_is_not_pushed_by_a_body_running_into_it()
+    {
+        var world = new World();
+        var post = world.CreateObject("post");
+        post.AddComponent<SphereCollider>().radius = 0.5f;
+        post.AddComponent<Rigidbody>().isKinematic = true;
+        var runner = world.CreateObject("runner");
+        runner.transform.position = new Vector3(-2, 0, 0);
+        runner.AddComponent<SphereCollider>().radius = 0.5f;
+        var rb = runner.AddComponent<Rigidbody>();
+        world.RunFrames(1);
+        for (int i = 0; i < 60; i++)
+        {
+            rb.velocity = new Vector3(4, 0, 0);
+            world.RunFrames(1);
+        }
+        Assert.Equal(Vector3.Zero, post.transform.position);
+        Assert.True(runner.transform.position.X < -0.9f, $"the runner went through to {runner.transform.position}");
+    }
+
+    [Fact]
+    public void The_physics_leaves_a_switched_off_body_where_it_is_put()
+    {
+        var world = new World();
+        var go = world.CreateObject("parked");
+        go.AddComponent<SphereCollider>();
+        var rb = go.AddComponent<Rigidbody>();
+        world.RunFrames(1);
+        rb.velocity = new Vector3(3, 0, 0);
+        world.RunFrames(1);
+
+        go.SetActive(false);
+        go.transform.position = new Vector3(0, 0, 9);
+        world.RunFrames(5);
+        Assert.Equal(new Vector3(0, 0, 9), go.transform.position);
+
+        // Its body alone switched off: it no longer moves or stands in the way.
+        go.SetActive(true);
+        go.layer = Layers.Wall;
+        world.RunFrames(1);
+        rb.enabled = false;
+        rb.velocity = new Vector3(3, 0, 0);
+        var at = go.transform.position;
+        world.RunFrames(5);
+        Assert.Equal(at, go.transform.position);
+    }
+
+    [Fact]
+    public void A_body_added_later_takes_over_the_shapes_already_standing_on_it_and_its_children()
+    {
+        var world = new World();
+        var go = world.CreateObject("late");
+        go.layer = Layers.Wall;
+        go.AddComponent<SphereCollider>().radius = 0.5f;
+        var arm = world.CreateObject("arm", go.transform);
+        arm.layer = Layers.Wall;
+        arm.transform.localPosition = new Vector3(0, 0, 3);
+        arm.AddComponent<SphereCollider>().radius = 0.5f;
+        world.RunFrames(2);
+
+        var rb = go.AddComponent<Rigidbody>();
+        world.RunFrames(1);
+        rb.velocity = new Vector3(5, 0, 0);
+        world.RunFrames(10);
+        Assert.Equal(1f, go.transform.position.X, 1);
+        // Both shapes went with the body: nothing is left where they stood.
+        Assert.Null(Ray(world, new Vector3(-3, 0, 0), Vector3.UnitX, 3.2f));
+        Assert.Null(Ray(world, new Vector3(-3, 0, 3), Vector3.UnitX, 3.2f));
+        Assert.NotNull(Ray(world, new Vector3(-3, 0, 3), Vector3.UnitX, 6));
     }
 }
