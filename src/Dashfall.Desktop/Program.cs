@@ -1,3 +1,4 @@
+using System.Reflection;
 using Dashfall.Desktop.Audio;
 using Dashfall.Engine;
 using Dashfall.Game;
@@ -20,6 +21,11 @@ public static class Program
             Console.Out.WriteLine(DesktopOptions.Usage);
             return 0;
         }
+        if (options.Version)
+        {
+            Console.Out.WriteLine($"Dashfall {GameVersion()}");
+            return 0;
+        }
         if (options.DumpSoundsFolder is { } folder)
         {
             SoundDump.Write(folder, Console.Out);
@@ -31,9 +37,14 @@ public static class Program
             Console.Error.WriteLine(DesktopOptions.Usage);
             return 2;
         }
-        if (!X11Display.CanOpen())
+        if (options.ScreenshotPath is { } shot && Screenshot.CheckTarget(shot) is { } unwritable)
         {
-            Console.Error.WriteLine("Dashfall: no display to open a window on (is DISPLAY set? for a virtual screen use xvfb-run)");
+            Console.Error.WriteLine($"Dashfall: cannot save the screenshot to {shot}: {unwritable}");
+            return 1;
+        }
+        if (DisplayCheck.Problem() is { } noWindow)
+        {
+            Console.Error.WriteLine($"Dashfall: {noWindow}");
             return 1;
         }
 
@@ -55,6 +66,14 @@ public static class Program
         LoadFirstScene(world, options.Scene);
         if (options.ProbeUri is { } probe && world.Find(ObjectNames.ADS)?.GetComponent<CheckInternet>() is { } checker) checker.probeUri = probe;
         return new DesktopHost(options, world, ads, store, log).Run();
+    }
+
+    /// <summary>The version the build stamped on the program, with the short source revision when the build knew it.</summary>
+    private static string GameVersion()
+    {
+        var stamped = typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
+        int plus = stamped.IndexOf('+');
+        return plus < 0 || stamped.Length <= plus + 8 ? stamped : stamped[..(plus + 8)];
     }
 
     private static void RegisterScenes(World world)

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Dashfall.Desktop.Audio;
 using Dashfall.Engine;
 using Dashfall.Game;
@@ -21,6 +22,8 @@ public sealed class DesktopHost
     private const double SaveRetryMilliseconds = 1000;
     private readonly AudioVolumes _volumes = new();
     private bool _paused;
+    // Set from the signal handler's thread; read by the loop.
+    private volatile bool _closeAsked;
 
     public DesktopHost(DesktopOptions options, World world, SimulatedAdProvider ads, SqliteSettingsStore store, ILog log)
     {
@@ -36,6 +39,9 @@ public sealed class DesktopHost
 
     public int Run()
     {
+        // Ctrl+C in the terminal or a polite kill closes the game as its window's close button does.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, AskToClose);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, AskToClose);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(1280, 720, "Dashfall");
@@ -58,6 +64,12 @@ public sealed class DesktopHost
         {
             Raylib.CloseWindow();
         }
+    }
+
+    private void AskToClose(PosixSignalContext signal)
+    {
+        signal.Cancel = true;
+        _closeAsked = true;
     }
 
     private static void ShowIcon()
@@ -83,21 +95,22 @@ public sealed class DesktopHost
         var stats = new FrameStats(frames);
         var clock = Stopwatch.StartNew();
         double last = 0;
+        int exitCode = 0;
         double lastSaveRetry = 0;
 
         for (int frame = 1; ; frame++)
         {
             bool lastFrame = frames > 0 && frame >= frames;
-            bool closing = Raylib.WindowShouldClose();
+            bool closing = Raylib.WindowShouldClose() || _closeAsked;
             fonts.ApplyPending();
             var space = CanvasSpace.OfWindow();
 
             bool cardUp = overlay.CardIsUp;
             if (cardUp && Raylib.IsMouseButtonPressed(MouseButton.Left)) overlay.Press(Raylib.GetMousePosition(), space);
             var keys = InputBridge.Poll(_world, space, cardUp || _paused, autopilot != null);
-            if (keys.Pause) _paused = !_paused;
-            if (keys.Fullscreen) Raylib.ToggleBorderlessWindowed();
-            if (keys.Mute) _volumes.ToggleMute();
+            if (HostKeys.Flips(keys.Pauses)) _paused = !_paused;
+            if (HostKeys.Flips(keys.FullscreenToggles)) Raylib.ToggleBorderlessWindowed();
+            if (HostKeys.Flips(keys.MuteToggles)) _volumes.ToggleMute();
 
             if (!_paused)
             {
@@ -115,7 +128,7 @@ public sealed class DesktopHost
             ui.Draw(_world, space);
             overlay.Draw(space);
             if (_paused) DrawPause(text, space);
-            if ((lastFrame || closing) && _options.ScreenshotPath is { } shot) Console.Out.WriteLine(Screenshot.Take(shot));
+            if ((lastFrame || closing) && _options.ScreenshotPath is { } shot) exitCode = SaveScreenshot(shot);
             Raylib.EndDrawing();
 
             double now = clock.Elapsed.TotalMilliseconds;
@@ -134,7 +147,19 @@ public sealed class DesktopHost
             Console.Out.WriteLine(stats.Summary());
             Console.Out.WriteLine("last scene: " + _world.ActiveScene);
         }
-        return 0;
+        return exitCode;
+    }
+
+    /// <summary>A run asked for a picture has failed when the picture is not there: exit code 1.</summary>
+    private static int SaveScreenshot(string path)
+    {
+        if (Screenshot.Take(path, out var report))
+        {
+            Console.Out.WriteLine(report);
+            return 0;
+        }
+        Console.Error.WriteLine($"Dashfall: {report}");
+        return 1;
     }
 
     private static void DrawPause(TextDrawer text, CanvasSpace space)

@@ -42,13 +42,13 @@ public sealed class WorldCollector
         for (int i = 0; i < n; i++)
         {
             var c = go.GetComponentAt(i);
-            if (!c.IsDestroyed && _drawers.For(c) is { Pass: WorldPass.Pose } pose) pose.Add(c, ref at, Frame);
+            if (!c.IsDestroyed && _drawers.For(c) is { Pass: WorldPass.Pose } pose) pose.Draw(c, ref at, Frame);
         }
         for (int i = 0; i < n; i++)
         {
             var c = go.GetComponentAt(i);
             if (c.IsDestroyed || c is Behaviour { enabled: false }) continue;
-            if (_drawers.For(c) is { } drawer && drawer.Pass != WorldPass.Pose) drawer.Add(c, ref at, Frame);
+            if (_drawers.For(c) is { } drawer && drawer.Pass != WorldPass.Pose) drawer.Draw(c, ref at, Frame);
         }
 
         int children = t.childCount;

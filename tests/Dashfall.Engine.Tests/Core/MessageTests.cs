@@ -22,7 +22,7 @@ public sealed class MessageTests
     [Fact]
     public void A_message_reaches_every_component_with_or_without_its_text_argument()
     {
-        var log = new MemoryLog();
+        var log = new StrictLog();
         var world = new World(new WorldServices { Log = log });
         var ads = world.CreateObject("ADS");
         var r = ads.AddComponent<Receiver>();
@@ -43,7 +43,7 @@ public sealed class MessageTests
     [Fact]
     public void A_handler_that_throws_is_reported_and_the_other_components_still_get_the_message()
     {
-        var log = new MemoryLog();
+        var log = new StrictLog().Expect("broken");
         var world = new World(new WorldServices { Log = log });
         var go = world.CreateObject("Target");
         go.AddComponent<Receiver>();

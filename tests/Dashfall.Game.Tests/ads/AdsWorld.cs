@@ -3,8 +3,8 @@ using Dashfall.Engine;
 namespace Dashfall.Game.Tests.Ads;
 
 /// <summary>
-/// The real game's scenes with a scripted ad provider, plus small scenes of our own that hold an
-/// ad controller with chosen settings. The connectivity probe's client never reaches the network here.
+/// The real game's scenes with a scripted ad provider, plus small scenes of our own that hold only
+/// the game's ad controller, staying put or passing on to the menu.
 /// </summary>
 internal sealed class AdsWorld
 {
@@ -17,8 +17,8 @@ internal sealed class AdsWorld
     {
         Game = new GameWorld(seed, withAds: withSdk, provider: provider);
         if (Game.Ads is { } sdk) sdk.AutoLoad = autoLoad;
-        World.RegisterScene(Holder, w => AddController(w, ""));
-        World.RegisterScene(OtherHolder, w => AddController(w, SceneNames.MainMenu));
+        World.RegisterScene(Holder, w => BootScene.AdController(w, ""));
+        World.RegisterScene(OtherHolder, w => BootScene.AdController(w, SceneNames.MainMenu));
         World.RegisterScene(Empty, w => w.CreateObject("nothing"));
     }
 
@@ -31,19 +31,6 @@ internal sealed class AdsWorld
 
     public ads_go Ads => World.Require<ads_go>(ObjectNames.ADS);
     public ScriptedRewardVideo Video => Sdk.RewardVideo;
-
-    /// <summary>A controller like the boot scene's, but with settings the test can read at a glance.</summary>
-    private static void AddController(World w, string redirect)
-    {
-        var ads = w.CreateObject(ObjectNames.ADS).AddComponent<ads_go>();
-        ads.appId = "app";
-        ads.adUnitIdBanner = "banner";
-        ads.adUnitIdInter = "inter";
-        ads.adUnitIdReward = "reward";
-        ads.showBanner = true;
-        ads.delayADS = 30;
-        ads.redirectToScene = redirect;
-    }
 
     public void Load(string scene) => Game.Load(scene);
 

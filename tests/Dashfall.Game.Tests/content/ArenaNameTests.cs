@@ -28,11 +28,7 @@ public class ArenaNameTests
     ];
 
     [Theory]
-    [InlineData("tutorial")]
-    [InlineData("1")]
-    [InlineData("2")]
-    [InlineData("3")]
-    [InlineData("4")]
+    [MemberData(nameof(GameWorld.ArenaScenes), MemberType = typeof(GameWorld))]
     public void Every_name_the_arena_needs_is_there_once(string scene)
     {
         // Counted over the whole scene: the match controller switches some banners off as soon as it has found them.

@@ -3,12 +3,7 @@ namespace Dashfall.Game.Tests.Content;
 public class ContentPlayTests
 {
     [Theory]
-    [InlineData("tutorial")]
-    [InlineData("1")]
-    [InlineData("2")]
-    [InlineData("3")]
-    [InlineData("4")]
-    [InlineData("MainMenu")]
+    [MemberData(nameof(GameWorld.PlayedScenes), MemberType = typeof(GameWorld))]
     public void Scene_runs_its_first_seconds_without_an_engine_error(string scene)
     {
         var cw = GameWorld.Loaded(scene);

@@ -13,12 +13,7 @@ public class SceneBuildTests
     }
 
     [Theory]
-    [InlineData("tutorial")]
-    [InlineData("1")]
-    [InlineData("2")]
-    [InlineData("3")]
-    [InlineData("4")]
-    [InlineData("MainMenu")]
+    [MemberData(nameof(GameWorld.PlayedScenes), MemberType = typeof(GameWorld))]
     public void Scene_builds_without_an_engine_error(string scene)
     {
         var cw = GameWorld.Loaded(scene);

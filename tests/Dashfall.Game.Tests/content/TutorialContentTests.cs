@@ -46,23 +46,23 @@ public class TutorialContentTests
             Assert.True(cw.Named(hint).transform.localPosition.Y >= 9999);
     }
 
-    [Fact]
-    public void A_player_can_play_the_tutorial_through_to_the_menu()
+    [Theory]
+    [MemberData(nameof(GameWorld.FrameTimes), MemberType = typeof(GameWorld))]
+    public void A_player_can_play_the_tutorial_through_to_the_menu(float frameTime)
     {
-        var (cw, gm, player) = ToTheKnife();
+        var (cw, gm, player) = ToTheKnife(frameTime);
         var w = cw.World;
         var enemy = w.Find(ObjectNames.EnemyTutor) ?? gm.EnemyTutor!;
-        Assert.True(WalkTo(w, player, () => enemy.transform.position, () => gm.tutorStage == 5, 600), "the opponent was not caught");
+        Assert.True(WalkTo(w, player, () => enemy.transform.position, () => gm.tutorStage == 5, cw.FramesFor(12)), "the opponent was not caught");
         w.Input.Release();
-        Assert.True(w.RunUntil(() => w.ActiveScene == SceneNames.MainMenu, 200));
+        Assert.True(cw.RunUntil(() => w.ActiveScene == SceneNames.MainMenu, 4));
         Assert.Empty(cw.Log.Errors);
     }
 
     // The real tutorial played up to its knife: tap, the knife lands, the player walks onto it.
-    private static (GameWorld cw, GameManager gm, GameObject player) ToTheKnife()
+    private static (GameWorld cw, GameManager gm, GameObject player) ToTheKnife(float frameTime = GameWorld.Step)
     {
-        var cw = new GameWorld();
-        cw.World.RegisterScene(SceneNames.MainMenu, _ => { });
+        var cw = new GameWorld(frameTime: frameTime);
         var w = cw.World;
         w.LoadSceneNow(SceneNames.Tutorial);
         var gm = w.Match();
@@ -73,8 +73,8 @@ public class TutorialContentTests
         w.Input.SetPointer(false, Vector2.Zero);
         w.RunFrames(1);
         // The knife falls for four seconds onto its spot ahead of the player, who walks up to it.
-        Assert.True(w.RunUntil(() => w.Find("Knife") != null, 400), "the knife never landed");
-        Assert.True(WalkTo(w, player, () => w.Find("Knife")!.transform.position, () => gm.tutorStage != -1, 400), "the knife was not picked up");
+        Assert.True(cw.RunUntil(() => w.Find(ItemNames.Knife) != null, 8), "the knife never landed");
+        Assert.True(WalkTo(w, player, () => w.Find(ItemNames.Knife)!.transform.position, () => gm.tutorStage != -1, cw.FramesFor(8)), "the knife was not picked up");
         w.Input.Release();
         return (cw, gm, player);
     }

@@ -5,16 +5,6 @@ namespace Dashfall.Game.Tests;
 
 public class FighterMovementTests
 {
-    private static (Arena arena, Controll player) StartedPlayer(Action<Arena>? before = null)
-    {
-        var arena = Arena.Field();
-        before?.Invoke(arena);
-        var player = arena.SpawnPlayer(Vector3.Zero);
-        arena.StartMatch();
-        arena.World.RunFrames(2);
-        return (arena, player);
-    }
-
     private static void Tap(World world)
     {
         world.Input.Hold(0, 1);
@@ -23,10 +13,11 @@ public class FighterMovementTests
         world.RunFrames(1);
     }
 
-    [Fact]
-    public void The_first_release_strikes_at_once()
+    [Theory]
+    [MemberData(nameof(GameWorld.FrameTimes), MemberType = typeof(GameWorld))]
+    public void The_first_release_strikes_at_once(float frameTime)
     {
-        var (arena, player) = StartedPlayer();
+        var (arena, player) = Arena.StartedPlayer(frameTime);
         Tap(arena.World);
 
         Assert.True(player.am_temp > 0);
@@ -37,7 +28,7 @@ public class FighterMovementTests
 
         // The dash carries the fighter forward and then ends with its effects.
         float zBefore = player.transform.position.Z;
-        arena.World.RunFrames(20);
+        arena.RunSeconds(0.4f);
         Assert.True(player.transform.position.Z > zBefore + 1);
         Assert.False(player.animator.GetBool(AnimFlags.Attack));
         Assert.Equal(2, player.rb.Mass);
@@ -47,7 +38,7 @@ public class FighterMovementTests
     [Fact]
     public void A_release_in_the_cooldown_is_lost()
     {
-        var (arena, player) = StartedPlayer();
+        var (arena, player) = Arena.StartedPlayer();
         Tap(arena.World);
         arena.World.RunFrames(20); // the dash is over, the cooldown still runs
         Tap(arena.World);
@@ -61,7 +52,7 @@ public class FighterMovementTests
     [Fact]
     public void A_release_during_a_stun_strikes_when_the_stun_ends()
     {
-        var (arena, player) = StartedPlayer();
+        var (arena, player) = Arena.StartedPlayer();
         arena.World.RunFrames(30); // past the guard time after the start
         var pusher = arena.World.CreateObject("pusher");
         pusher.transform.position = new Vector3(0, 0, 3);
@@ -84,7 +75,7 @@ public class FighterMovementTests
     {
         float SpeedAfterOneStep(float stick, out Controll player)
         {
-            (var arena, player) = StartedPlayer();
+            (var arena, player) = Arena.StartedPlayer();
             arena.World.Input.Hold(stick, 0);
             arena.World.RunFrames(1);
             return player.rb.velocity.X;
@@ -97,12 +88,13 @@ public class FighterMovementTests
         Assert.True(player.PlayerMoveAnimator.GetBool(AnimFlags.Move));
     }
 
-    [Fact]
-    public void Running_turns_the_fighter_and_plays_steps_once()
+    [Theory]
+    [MemberData(nameof(GameWorld.FrameTimes), MemberType = typeof(GameWorld))]
+    public void Running_turns_the_fighter_and_plays_steps_once(float frameTime)
     {
-        var (arena, player) = StartedPlayer();
+        var (arena, player) = Arena.StartedPlayer(frameTime);
         arena.World.Input.Hold(1, 0);
-        arena.World.RunFrames(40);
+        arena.RunSeconds(0.8f);
         Assert.Equal(90, player.transform.eulerAngles.Y, 0);
         Assert.Equal(1, arena.Sound(Sounds.Steps).playCount);
         arena.World.Input.Release();

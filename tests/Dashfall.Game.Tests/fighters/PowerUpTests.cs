@@ -5,20 +5,28 @@ namespace Dashfall.Game.Tests;
 
 public class PowerUpTests
 {
-    private static (Arena arena, Controll player) Started()
-    {
-        var arena = Arena.Field();
-        var player = arena.SpawnPlayer(Vector3.Zero);
-        arena.StartMatch();
-        arena.World.RunFrames(2);
-        return (arena, player);
-    }
-
+    /// <summary>Drops an item on the fighter and plays until it is taken: a frame without a physics step takes nothing.</summary>
     private static void PickUp(Arena arena, Controll fighter, string item)
     {
-        arena.SpawnItem(item, fighter.transform.position);
-        arena.World.RunFrames(1);
+        var dropped = arena.SpawnItem(item, fighter.transform.position);
+        Assert.True(arena.RunUntil(() => dropped.IsDestroyed, 0.1f), item + " was not taken");
     }
+
+    public static TheoryData<string, float> PowerUpsAtEveryFrameTime()
+    {
+        var cases = new TheoryData<string, float>();
+        foreach (var item in ItemTable.PowerUps)
+            foreach (float frameTime in GameWorld.FrameTimes) cases.Add(item, frameTime);
+        return cases;
+    }
+
+    private static (string message, string sound) NewsOf(string item) => item switch
+    {
+        ItemNames.Speed => ("SPEED UP", Sounds.SpeedUp),
+        ItemNames.Cam => ("INCREASED OVERVIEW", Sounds.IOther),
+        ItemNames.Shield => ("INVULNERABILITY", Sounds.IShield),
+        _ => ("DASH INCREASED", Sounds.IOther),
+    };
 
     [Theory]
     [InlineData("Speed", Sounds.SpeedUp)]
@@ -53,13 +61,11 @@ public class PowerUpTests
     }
 
     [Theory]
-    [InlineData("Speed", "SPEED UP", Sounds.SpeedUp)]
-    [InlineData("Cam", "INCREASED OVERVIEW", Sounds.IOther)]
-    [InlineData("Shield", "INVULNERABILITY", Sounds.IShield)]
-    [InlineData("Jetpack", "DASH INCREASED", Sounds.IOther)]
-    public void A_power_up_tells_the_player_and_runs_out_after_eight_seconds(string item, string message, string sound)
+    [MemberData(nameof(PowerUpsAtEveryFrameTime))]
+    public void A_power_up_tells_the_player_and_runs_out_after_eight_seconds(string item, float frameTime)
     {
-        var (arena, player) = Started();
+        var (message, sound) = NewsOf(item);
+        var (arena, player) = Arena.StartedPlayer(frameTime);
         PickUp(arena, player, item);
         Assert.Equal(message, arena.TextOf(ObjectNames.ItemUp));
         Assert.Equal(1, arena.Sound(sound).playCount);
@@ -68,26 +74,26 @@ public class PowerUpTests
 
         switch (item)
         {
-            case "Speed": Assert.Equal(1.5f, player.speedBonus); Assert.True(player.effectSpeed!.activeSelf); break;
-            case "Cam": Assert.Equal(new Vector2(18, 1), new Vector2(arena.Follow.view, arena.Follow.correct)); break;
-            case "Shield": Assert.True(player.Shield); Assert.True(player.shieldEffect!.activeSelf); break;
-            case "Jetpack": Assert.Equal(2, player.slashBonus); Assert.True(player.jetpackDressed.IsAlive()); break;
+            case ItemNames.Speed: Assert.Equal(1.5f, player.speedBonus); Assert.True(player.effectSpeed!.activeSelf); break;
+            case ItemNames.Cam: Assert.Equal(new Vector2(18, 1), new Vector2(arena.Follow.view, arena.Follow.correct)); break;
+            case ItemNames.Shield: Assert.True(player.Shield); Assert.True(player.shieldEffect!.activeSelf); break;
+            case ItemNames.Jetpack: Assert.Equal(2, player.slashBonus); Assert.True(player.jetpackDressed.IsAlive()); break;
         }
 
-        arena.World.RunFrames(405);
+        arena.RunSeconds(8.1f);
         Assert.Equal(1, player.speedBonus);
         Assert.Equal(1, player.slashBonus);
         Assert.False(player.Shield);
         Assert.False(player.effectSpeed!.activeSelf);
         Assert.False(player.shieldEffect!.activeSelf);
         Assert.False(player.jetpackDressed.IsAlive());
-        if (item == "Cam") Assert.Equal(new Vector2(16, -1), new Vector2(arena.Follow.view, arena.Follow.correct));
+        if (item == ItemNames.Cam) Assert.Equal(new Vector2(16, -1), new Vector2(arena.Follow.view, arena.Follow.correct));
     }
 
     [Fact]
     public void A_second_jetpack_replaces_the_worn_one()
     {
-        var (arena, player) = Started();
+        var (arena, player) = Arena.StartedPlayer();
         PickUp(arena, player, "Jetpack");
         var first = player.jetpackDressed;
         arena.World.RunFrames(100);
@@ -117,7 +123,7 @@ public class PowerUpTests
     [Fact]
     public void The_knife_takes_the_place_of_a_gun_and_a_gun_leaves_the_knife_shown()
     {
-        var (arena, player) = Started();
+        var (arena, player) = Arena.StartedPlayer();
         PickUp(arena, player, "Knife");
         PickUp(arena, player, "Flamegun");
         Assert.Equal(ItemTable.Flamegun.Number, player.attackType);
@@ -133,7 +139,7 @@ public class PowerUpTests
     [Fact]
     public void A_weapon_picked_up_while_stunned_arms_at_once_and_starts_when_the_stun_ends()
     {
-        var (arena, player) = Started();
+        var (arena, player) = Arena.StartedPlayer();
         arena.World.RunFrames(30);
         var pusher = arena.World.CreateObject("pusher");
         pusher.transform.position = new Vector3(0, 0, 4);

@@ -113,6 +113,16 @@ internal sealed class Arena
 
     // ---- fighters ----
 
+    /// <summary>A <see cref="Field"/> whose match has started, the player's fighter standing in the middle.</summary>
+    public static (Arena arena, Controll player) StartedPlayer(float frameTime = GameWorld.Step)
+    {
+        var arena = Field(frameTime: frameTime);
+        var player = arena.SpawnPlayer(Vector3.Zero);
+        arena.StartMatch();
+        arena.RunSeconds(0.04f);
+        return (arena, player);
+    }
+
     /// <summary>Places the player's fighter, which the match controller created at scene load.</summary>
     public Controll SpawnPlayer(Vector3 at)
     {
@@ -157,6 +167,10 @@ internal sealed class Arena
     public List<BoxAir> Boxes() => [.. World.Roots.Select(r => r.GetComponent<BoxAir>()).OfType<BoxAir>()];
 
     // ---- time ----
+
+    public void RunSeconds(float seconds) => Game.RunSeconds(seconds);
+
+    public bool RunUntil(Func<bool> condition, float seconds) => Game.RunUntil(condition, seconds);
 
     /// <summary>Runs the waiting time and the countdown until the match controller starts the fighters.</summary>
     public void StartMatch() => Assert.True(Game.RunUntil(() => Match.gameStarted, 12), "the match never started");

@@ -55,6 +55,11 @@ internal sealed class GameWorld
     /// <summary>The arenas of the game: the tutorial and the four stages.</summary>
     public static string[] Arenas => [SceneNames.Tutorial, SceneNames.Stage1, SceneNames.Stage2, SceneNames.Stage3, SceneNames.Stage4];
 
+    public static TheoryData<string> ArenaScenes => [.. Arenas];
+
+    /// <summary>Every scene a player sees: the arenas and the menu.</summary>
+    public static TheoryData<string> PlayedScenes => [.. Arenas, SceneNames.MainMenu];
+
     /// <summary>A fresh world with <paramref name="scene"/> loaded.</summary>
     public static GameWorld Loaded(string scene)
     {

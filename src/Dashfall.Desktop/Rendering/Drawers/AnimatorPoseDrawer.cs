@@ -22,7 +22,7 @@ public sealed class AnimatorPoseDrawer : WorldDrawer<Animator>
 
     public override WorldPass Pass => WorldPass.Pose;
 
-    protected override void Add(Animator a, ref Placement at, WorldFrame frame)
+    protected override void Draw(Animator a, ref Placement at, WorldFrame frame)
     {
         foreach (var pose in Poses)
         {

@@ -8,7 +8,7 @@ public sealed class ClipPoseDrawer : WorldDrawer<OneShotAnimation>
 {
     public override WorldPass Pass => WorldPass.Pose;
 
-    protected override void Add(OneShotAnimation clip, ref Placement at, WorldFrame frame)
+    protected override void Draw(OneShotAnimation clip, ref Placement at, WorldFrame frame)
     {
         if (!clip.isPlaying) return;
         float k = MathF.Sin(MathF.PI * clip.progress);

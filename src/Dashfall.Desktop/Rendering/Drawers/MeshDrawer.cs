@@ -7,7 +7,7 @@ public sealed class MeshDrawer : WorldDrawer<MeshRenderer>
 {
     public override WorldPass Pass => WorldPass.Shapes;
 
-    protected override void Add(MeshRenderer m, ref Placement at, WorldFrame frame)
+    protected override void Draw(MeshRenderer m, ref Placement at, WorldFrame frame)
     {
         var e = m.emission;
         var lit = new Engine.Color(m.color.r + e.r, m.color.g + e.g, m.color.b + e.b, m.color.a);

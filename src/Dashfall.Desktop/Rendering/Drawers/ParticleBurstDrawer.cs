@@ -10,6 +10,6 @@ public sealed class ParticleBurstDrawer : WorldDrawer<ParticleBurst>
 {
     public override WorldPass Pass => WorldPass.Shapes;
 
-    protected override void Add(ParticleBurst burst, ref Placement at, WorldFrame frame) =>
+    protected override void Draw(ParticleBurst burst, ref Placement at, WorldFrame frame) =>
         frame.Particles.Notice(burst, frame.World.CosmeticRandom);
 }

@@ -10,7 +10,7 @@ public sealed class SpriteDrawer : WorldDrawer<SpriteRenderer>
 
     public override WorldPass Pass => WorldPass.Ground;
 
-    protected override void Add(SpriteRenderer s, ref Placement at, WorldFrame frame)
+    protected override void Draw(SpriteRenderer s, ref Placement at, WorldFrame frame)
     {
         var lifted = WorldView.WorldMatrix(s.transform) * Matrix4x4.CreateTranslation(0, Lift, 0);
         frame.AddGround(new DrawItem

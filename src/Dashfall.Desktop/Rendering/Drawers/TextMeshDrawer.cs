@@ -7,7 +7,7 @@ public sealed class TextMeshDrawer : WorldDrawer<TextMesh>
 {
     public override WorldPass Pass => WorldPass.Texts;
 
-    protected override void Add(TextMesh tm, ref Placement at, WorldFrame frame)
+    protected override void Draw(TextMesh tm, ref Placement at, WorldFrame frame)
     {
         var t = tm.transform;
         frame.AddText(new TextItem

@@ -7,7 +7,7 @@ public sealed class TrailDrawer : WorldDrawer<TrailRenderer>
 {
     public override WorldPass Pass => WorldPass.Trails;
 
-    protected override void Add(TrailRenderer trail, ref Placement at, WorldFrame frame)
+    protected override void Draw(TrailRenderer trail, ref Placement at, WorldFrame frame)
     {
         var time = frame.World.Time;
         frame.Trails.Track(trail, trail.transform.position, time.time, time.frameCount);

@@ -8,7 +8,7 @@ internal static class TutorialHints
     // The match controller brings the hints in at fixed local heights (240, then 85 for the last);
     // their holders make every hint land at the bottom, above the banner: the knife and the
     // opponent the hints point at stand ahead of the player, in the upper half of the view.
-    private const float HintsLandAt = -235f;
+    private const float HintsLandAt = -205f;
 
     public static GameObject Build()
     {

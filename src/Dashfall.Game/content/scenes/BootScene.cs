@@ -14,18 +14,23 @@ internal static class BootScene
         // First of all, so the defaults are stored before anything reads them.
         world.CreateObject("firstStart").AddComponent<firstStartSettings>();
 
-        var go = world.CreateObject(ObjectNames.ADS);
-        var ads = go.AddComponent<ads_go>();
+        var ads = AdController(world, SceneNames.MainMenu);
+        ads.gameObject.AddComponent<CheckInternet>().probeUri = "http://example.com/";
+
+        world.Add(SaveNoticeHud.Build());
+    }
+
+    /// <summary>The ad controller "ADS" with the game's ad units, passing on to <paramref name="redirectToScene"/> (none when empty).</summary>
+    public static ads_go AdController(World world, string redirectToScene)
+    {
+        var ads = world.CreateObject(ObjectNames.ADS).AddComponent<ads_go>();
         ads.appId = "dashfall-app";
         ads.adUnitIdBanner = "dashfall-banner";
         ads.adUnitIdInter = "dashfall-interstitial";
         ads.adUnitIdReward = "dashfall-reward";
         ads.showBanner = true;
         ads.delayADS = 30;
-        ads.redirectToScene = SceneNames.MainMenu;
-
-        go.AddComponent<CheckInternet>().probeUri = "http://example.com/";
-
-        world.Add(SaveNoticeHud.Build());
+        ads.redirectToScene = redirectToScene;
+        return ads;
     }
 }
