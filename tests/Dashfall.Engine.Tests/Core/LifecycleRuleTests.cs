@@ -101,6 +101,34 @@ public sealed class LifecycleRuleTests
     }
 
     [Fact]
+    public void Removing_nothing_or_something_already_gone_does_nothing()
+    {
+        var log = new StrictLog();
+        var world = new World(new WorldServices { Log = log });
+        var gone = world.CreateObject("gone");
+        var part = gone.AddComponent<Counter>();
+        var keeper = world.CreateObject("keeper");
+        world.DestroyImmediate(gone);
+
+        GameObject? noObject = null;
+        Component? noComponent = null;
+        world.Destroy(noObject);
+        world.Destroy(noObject, 1);
+        world.Destroy(noComponent);
+        world.DestroyImmediate(noObject);
+        world.DestroyImmediate(noComponent);
+        world.Destroy(gone);
+        world.Destroy(gone, 0.5f);
+        world.Destroy(part);
+        world.DestroyImmediate(gone);
+        world.DestroyImmediate(part);
+        world.RunFrames(30);
+
+        Assert.Same(keeper, Assert.Single(world.Roots));
+        Assert.Empty(log.Errors);
+    }
+
+    [Fact]
     public void A_removed_child_leaves_its_parent_and_a_removed_component_its_object()
     {
         var world = new World();

@@ -166,6 +166,7 @@ public sealed class PhysicsRuleTests
         rb.gameObject.AddComponent<SphereCollider>();
         // Set before the first step, while the body does not exist yet.
         rb.velocity = new Vector3(0, 0, -3);
+        Assert.Equal(new Vector3(0, 0, -3), rb.velocity);
         world.RunFrames(10);
         Assert.Equal(-0.6f, rb.transform.position.Z, 3);
         Assert.Equal(0f, rb.transform.position.X);
