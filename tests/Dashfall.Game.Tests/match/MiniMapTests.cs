@@ -74,7 +74,7 @@ public class MiniMapTests
         Assert.Equal(0.2f, itemMarker.transform.localPosition.X, 5);
 
         f.World.Destroy(item); // picked up
-        f.World.DestroyImmediate(bot.GetComponent<Controll>()); // died: its body stays
+        f.Kill(bot); // died: its body stays
         f.World.RunFrames(2);
         Assert.True(itemMarker.IsDestroyed);
         Assert.True(botMarker.IsDestroyed);
