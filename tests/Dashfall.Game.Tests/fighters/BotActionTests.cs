@@ -26,29 +26,43 @@ public class BotActionTests
         Assert.Empty(arena.Log.Errors);
     }
 
-    [Fact]
-    public void A_roaming_bot_strikes_every_half_second_to_ten_seconds_at_random()
+    [Theory]
+    // Draws over 0.5 to 10 s: about 5 s apart on average.
+    [InlineData(false, 10f, 4.3f, 6.5f)]
+    // An impostor draws over 0.5 to 5 s: about 3 s apart.
+    [InlineData(true, 5f, 2.2f, 4f)]
+    public void A_bot_strikes_at_random_on_its_own_timer(bool impostor, float longestDraw, float meanFrom, float meanTo)
     {
         var arena = Arena.Field(seed: 3);
         var bot = arena.SpawnBot(Vector3.Zero);
         arena.StartMatch();
         var trail = bot.effectSlash!.Require<TrailRenderer>();
 
-        var strikes = new List<float>();
+        var gaps = new List<float>();
+        float last = -1;
         bool was = false;
         for (int frame = 0; frame < arena.Game.FramesFor(240); frame++)
         {
+            if (impostor && bot.gameObject.tag == Tags.Player)
+            {
+                // A fresh knife as soon as a period ends; the first strike of a period was drawn before it.
+                arena.SpawnItem(ItemNames.Knife, bot.transform.position);
+                last = -1;
+            }
             arena.World.RunFrames(1);
-            if (trail.emitting && !was) strikes.Add(arena.World.Time.time);
+            if (trail.emitting && !was)
+            {
+                float now = arena.World.Time.time;
+                if (last >= 0) gaps.Add(now - last);
+                last = now;
+            }
             was = trail.emitting;
         }
 
-        var gaps = strikes.Zip(strikes.Skip(1), (a, b) => b - a).ToList();
-        Assert.True(gaps.Count >= 30, $"only {strikes.Count} strikes in four minutes");
+        Assert.True(gaps.Count >= 30, $"only {gaps.Count} gaps between strikes in four minutes");
         // A request within the cooldown is lost and the next one waits for a fresh draw.
-        Assert.All(gaps, g => Assert.InRange(g, MatchTuning.AttackDelay, 10 + MatchTuning.AttackDelay + 0.05f));
-        // Draws spread evenly over 0.5 to 10 s, about 5 s apart on average.
-        Assert.InRange(gaps.Average(), 4.3f, 6.5f);
+        Assert.All(gaps, g => Assert.InRange(g, MatchTuning.AttackDelay, longestDraw + MatchTuning.AttackDelay + 0.05f));
+        Assert.InRange(gaps.Average(), meanFrom, meanTo);
         Assert.Empty(arena.Log.Errors);
     }
 
