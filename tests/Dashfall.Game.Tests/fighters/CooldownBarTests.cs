@@ -1,5 +1,3 @@
-using Dashfall.Engine;
-
 namespace Dashfall.Game.Tests;
 
 /// <summary>The strike-cooldown bar tells the player when letting go will dash again.</summary>
@@ -14,18 +12,9 @@ public class CooldownBarTests
         var player = arena.SpawnPlayer(System.Numerics.Vector3.Zero);
         arena.StartMatch();
         arena.World.RunFrames(2);
-        Release(arena.World);
+        arena.Game.LetGo();
         Assert.True(player.animator.GetBool(AnimFlags.Attack), "the first release did not strike");
         return (arena, player);
-    }
-
-    /// <summary>A touch without steering in one frame, let go in the next.</summary>
-    private static void Release(World world)
-    {
-        world.Input.Hold(0, 0);
-        world.RunFrames(1);
-        world.Input.Release();
-        world.RunFrames(1);
     }
 
     [Fact]
@@ -52,7 +41,7 @@ public class CooldownBarTests
             var (arena, player) = JustStruck();
             int slides = arena.Sound(Sounds.Slide).playCount;
             arena.World.RunFrames(k - 2);
-            Release(arena.World); // let go in frame k
+            arena.Game.LetGo(); // let go in frame k
             bool struck = arena.Sound(Sounds.Slide).playCount > slides;
             Assert.True(struck == !shown[k], $"letting go {k} frames after a strike {(struck ? "dashed" : "did nothing")} while the bar was {(shown[k] ? "up" : "gone")}");
             Assert.Empty(arena.Log.Errors);

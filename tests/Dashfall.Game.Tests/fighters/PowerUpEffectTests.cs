@@ -40,9 +40,7 @@ public class PowerUpEffectTests
     private static float DashDistance(Arena arena)
     {
         var from = arena.Player.transform.position;
-        arena.World.Input.Hold(0, 0);
-        arena.World.RunFrames(1);
-        arena.World.Input.Release();
+        arena.Game.LetGo();
         arena.Game.RunSeconds(0.5f);
         return Flat(arena.Player.transform.position - from);
     }
@@ -70,14 +68,8 @@ public class PowerUpEffectTests
         return arena.Player.tag == Tags.Untagged ? 0 : 1;
     }
 
-    public static TheoryData<string, float> TimedPowerUps()
-    {
-        var data = new TheoryData<string, float>();
-        foreach (var item in new[] { ItemNames.Speed, ItemNames.Cam, ItemNames.Shield, ItemNames.Jetpack })
-            foreach (float frameTime in GameWorld.FrameTimes)
-                data.Add(item, frameTime);
-        return data;
-    }
+    public static TheoryData<string, float> TimedPowerUps() =>
+        GameWorld.AtEveryFrameTime(ItemNames.Speed, ItemNames.Cam, ItemNames.Shield, ItemNames.Jetpack);
 
     [Theory]
     [MemberData(nameof(TimedPowerUps))]

@@ -50,14 +50,7 @@ public class SteeringTests
         Assert.Empty(arena.Log.Errors);
     }
 
-    public static TheoryData<string, float> BusyStates()
-    {
-        var data = new TheoryData<string, float>();
-        foreach (var state in new[] { "stunned", "dashing" })
-            foreach (float frameTime in GameWorld.FrameTimes)
-                data.Add(state, frameTime);
-        return data;
-    }
+    public static TheoryData<string, float> BusyStates() => GameWorld.AtEveryFrameTime("stunned", "dashing");
 
     [Theory]
     [MemberData(nameof(BusyStates))]
@@ -77,10 +70,7 @@ public class SteeringTests
         else
         {
             // A short push of the stick forward, then the release: the dash runs along z.
-            arena.World.Input.Hold(0, 1);
-            arena.World.RunFrames(1);
-            arena.World.Input.Release();
-            arena.World.RunFrames(1);
+            arena.Game.LetGo(0, 1);
             Assert.True(player.animator.GetBool(AnimFlags.Attack));
             busyFor = MatchTuning.AttackMoveMax - 0.06f;
         }
