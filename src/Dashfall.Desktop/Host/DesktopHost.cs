@@ -132,7 +132,7 @@ public sealed class DesktopHost
             renderer.Draw(_world);
             ui.Draw(_world, space);
             FocusRing.Draw(_world, space, Raylib.GetTime());
-            overlay.Draw(space);
+            overlay.Draw(space, _world.Paused);
             if ((lastFrame || closing) && _options.ScreenshotPath is { } shot) exitCode = SaveScreenshot(shot);
             Raylib.EndDrawing();
 
