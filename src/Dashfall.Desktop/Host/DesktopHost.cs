@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Numerics;
 using System.Runtime.InteropServices;
 using Dashfall.Desktop.Audio;
 using Dashfall.Engine;
@@ -10,7 +9,9 @@ namespace Dashfall.Desktop;
 
 /// <summary>
 /// The window around a world: runs it on the real clock, feeds it input, draws it, plays its
-/// sounds, shows the house ads, and answers the host's own keys (Esc pause, F11 full screen, M mute).
+/// sounds, shows the house ads, and carries the player's settings to the window and the sound.
+/// The game itself answers every key, pausing included; the window's close button and the
+/// game's own quit end the run, with the window's place kept for the next one.
 /// </summary>
 public sealed class DesktopHost
 {
@@ -21,7 +22,7 @@ public sealed class DesktopHost
     private readonly ILog _log;
     private const double SaveRetryMilliseconds = 1000;
     private readonly AudioVolumes _volumes = new();
-    private bool _paused;
+    private readonly WindowPlacement _placement = new();
     // Set from the signal handler's thread; read by the loop.
     private volatile bool _closeAsked;
 
@@ -44,7 +45,9 @@ public sealed class DesktopHost
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, AskToClose);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(1280, 720, "Dashfall");
+        var settings = PlayerSettings.Of(_world);
+        var (width, height) = WindowPlacement.OpeningSize(settings);
+        Raylib.InitWindow(width, height, "Dashfall");
         if (!Raylib.IsWindowReady())
         {
             _log.Error("could not open a window");
@@ -57,8 +60,12 @@ public sealed class DesktopHost
             Raylib.SetWindowMinSize(160, 90);
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(_options.Uncapped ? 0 : 60);
-            if (_options.Fullscreen) Raylib.ToggleBorderlessWindowed();
-            return Loop();
+            _placement.Restore(settings);
+            _placement.Track();
+            if (_options.Fullscreen) settings.FullScreen = true;
+            int result = Loop();
+            _placement.Keep(settings);
+            return result;
         }
         finally
         {
@@ -90,7 +97,7 @@ public sealed class DesktopHost
         var sounds = new GameAudio(mixer);
         var ui = new UiRenderer(text, pictures, _log);
         var overlay = new AdOverlay(_ads, text);
-        var input = new InputBridge();
+        var applier = new SettingsApplier(_volumes);
         var autopilot = _options.Autoplay ? new Autopilot(_world) : null;
         int frames = _options.Frames ?? 0;
         var stats = new FrameStats(frames);
@@ -108,27 +115,24 @@ public sealed class DesktopHost
 
             bool cardUp = overlay.CardIsUp;
             if (cardUp && Raylib.IsMouseButtonPressed(MouseButton.Left)) overlay.Press(Raylib.GetMousePosition(), space);
-            var keys = input.Poll(_world, space, cardUp || _paused, autopilot != null);
-            if (HostKeys.Flips(keys.Pauses)) _paused = !_paused;
-            if (HostKeys.Flips(keys.FullscreenToggles)) Raylib.ToggleBorderlessWindowed();
-            if (HostKeys.Flips(keys.MuteToggles)) _volumes.ToggleMute();
+            var keys = InputBridge.Poll(_world, space, cardUp, autopilot != null);
+            if (keys.Dismiss) _ads.CloseCard();
 
-            if (!_paused)
-            {
-                float dt = Raylib.GetFrameTime();
-                autopilot?.BeforeFrame();
-                _world.Frame(dt);
-                renderer.Advance(_world.Time.deltaTime);
-                sounds.Process(_world);
-            }
+            float dt = Raylib.GetFrameTime();
+            autopilot?.BeforeFrame();
+            _world.Frame(dt);
+            renderer.Advance(_world.Time.deltaTime);
+            sounds.Process(_world);
+            applier.Apply(_world);
+            _placement.Track();
 
             Raylib.BeginDrawing();
             var cam = _world.MainCamera;
             Raylib.ClearBackground(WorldView.ToRaylib(cam?.background ?? Engine.Color.FromRgb(0x303848)));
             renderer.Draw(_world, overlay.BottomCover(space));
             ui.Draw(_world, space);
-            overlay.Draw(space);
-            if (_paused) DrawPause(text, space);
+            FocusRing.Draw(_world, space, Raylib.GetTime());
+            overlay.Draw(space, _world.Paused);
             if ((lastFrame || closing) && _options.ScreenshotPath is { } shot) exitCode = SaveScreenshot(shot);
             Raylib.EndDrawing();
 
@@ -141,7 +145,7 @@ public sealed class DesktopHost
                 _store.RetryUnsaved();
                 lastSaveRetry = now;
             }
-            if (lastFrame || closing) break;
+            if (lastFrame || closing || _world.QuitRequested) break;
         }
         if (frames > 0)
         {
@@ -161,15 +165,5 @@ public sealed class DesktopHost
         }
         Console.Error.WriteLine($"Dashfall: {report}");
         return 1;
-    }
-
-    private static void DrawPause(TextDrawer text, CanvasSpace space)
-    {
-        Raylib.DrawRectangle(0, 0, (int)space.Width + 1, (int)space.Height + 1, new Raylib_cs.Color(0, 0, 0, 150));
-        var white = new Raylib_cs.Color(255, 255, 255, 255);
-        var mid = new Vector2(space.Width / 2f, space.Height / 2f);
-        text.DrawBlock("PAUSED", mid - new Vector2(0, 30 * space.Scale), space.Width, 72 * space.Scale, Engine.TextAlignment.Center, white, true);
-        text.DrawBlock("Esc to play on  ·  F11 full screen  ·  M sound on/off", mid + new Vector2(0, 40 * space.Scale), space.Width,
-            26 * space.Scale, Engine.TextAlignment.Center, white, false);
     }
 }

@@ -37,7 +37,7 @@ public sealed class MeshLibrary
     /// </summary>
     public PrimitiveMesh Flat(SpriteShape shape, float thickness = 0.75f, float fill = 1f)
     {
-        int t = shape == SpriteShape.Ring ? (int)MathF.Round(Math.Clamp(thickness, 0f, 0.99f) * 100f) : 0;
+        int t = shape is SpriteShape.Ring or SpriteShape.SpikedRing or SpriteShape.DashedRing ? (int)MathF.Round(Math.Clamp(thickness, 0f, 0.99f) * 100f) : 0;
         int f = shape is SpriteShape.Ring or SpriteShape.Disc ? (int)MathF.Ceiling(Math.Clamp(fill, 0f, 1f) * FillSteps) : FillSteps;
         if (!_flats.TryGetValue((shape, t, f), out var mesh))
         {

@@ -1,5 +1,4 @@
 using Dashfall.Engine;
-using Dashfall.Game;
 using Raylib_cs;
 
 namespace Dashfall.Desktop;
@@ -38,8 +37,7 @@ public sealed partial class WorldRenderer : IDisposable
         // Eased, so a banner coming or going slides the view rather than jumping it.
         float raise = height > 0 ? bottomCover / 2f / height : 0f;
         _raise += (raise - _raise) * Math.Min(1f, Raylib.GetFrameTime() * 6f);
-        var shake = camera?.gameObject.GetComponent<ViewShake>()?.offset ?? System.Numerics.Vector3.Zero;
-        Camera = WorldView.CameraFor(camera, height > 0 ? width / (float)height : 1f, _raise, shake);
+        Camera = WorldView.CameraFor(camera, height > 0 ? width / (float)height : 1f, _raise);
         _collector.Collect(world, Camera, width, height);
         var frame = _collector.Frame;
 

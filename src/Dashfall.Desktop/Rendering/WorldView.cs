@@ -32,15 +32,14 @@ public static class WorldView
     /// Window pixels to lift the picture by, as a share of the window's height: the view's centre
     /// moves up by that much, so a banner over the bottom edge hides no one near the player.
     /// </param>
-    /// <param name="shake">A shake of the view in world units, added to the camera's position.</param>
-    public static Camera3D CameraFor(Engine.Camera? camera, float aspect, float raise = 0f, Vector3 shake = default)
+    public static Camera3D CameraFor(Engine.Camera? camera, float aspect, float raise = 0f)
     {
         Vector3 pos, forward, up;
         float size;
         if (camera != null)
         {
             var t = camera.transform;
-            pos = t.position;
+            pos = t.position + camera.shake;
             forward = t.forward;
             up = t.up;
             size = camera.orthographicSize;
@@ -56,7 +55,7 @@ public static class WorldView
         const float reference = Engine.Canvas.ReferenceWidth / Engine.Canvas.ReferenceHeight;
         if (aspect > 0.01f && aspect < reference) size *= reference / aspect;
         // Moving the camera down the screen lifts the picture; the view spans twice the size in height.
-        pos += shake - up * (raise * size * 2f);
+        pos -= up * (raise * size * 2f);
         // The look-at target only fixes the direction; put it where the camera's view meets the ground.
         float along = forward.Y < -0.05f ? pos.Y / -forward.Y : 30f;
         return new Camera3D

@@ -14,6 +14,7 @@ public sealed partial class World
     {
         float dt = Math.Clamp(frameTime, 0f, Time.maximumDeltaTime);
         Time.unscaledFrameTime = frameTime;
+        Time.unscaledDeltaTime = dt;
         Time.frameCount++;
         AudioEvents.Clear();
 
@@ -36,9 +37,14 @@ public sealed partial class World
             return;
         }
 
+        Input.BeginFrame(dt, typing: Ui.focused != null, Paused);
+        if (Paused)
+        {
+            PausedFrame();
+            return;
+        }
         Time.time += dt;
         Time.deltaTime = dt;
-        Input.BeginFrame();
         Ui.BeginFrame();
 
         RunPendingStarts();
@@ -73,6 +79,22 @@ public sealed partial class World
     /// hold already running is kept.
     /// </summary>
     public void HoldFrames(int frames) => _heldFrames = Math.Max(_heldFrames, frames);
+
+    /// <summary>
+    /// A frame of a paused game: the scene's time stands still, nothing steps or updates but the
+    /// interface and the behaviours that answer <see cref="Behaviour.PausedUpdate"/>.
+    /// </summary>
+    private void PausedFrame()
+    {
+        Time.deltaTime = 0;
+        Ui.BeginFrame();
+        RunPendingStarts();
+        RunList(_pausedUpdaters, Hook.PausedUpdate);
+        ProcessRemovals();
+        CompactLists();
+        Input.EndFrame();
+        LoadPendingScene();
+    }
 
     public void RunFrames(int count)
     {

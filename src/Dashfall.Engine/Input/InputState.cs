@@ -4,30 +4,45 @@ using System.Text;
 namespace Dashfall.Engine;
 
 /// <summary>
-/// One frame of input. The host (or a test, or the autopilot) feeds the raw state; the world
-/// latches it at the start of each frame. Pointer positions are canvas reference pixels with the
-/// origin at the centre and y up. A steering source (keys, a gamepad, the autopilot) counts as a
-/// held touch; letting it go is the release. The host feeds device events in the order they came:
-/// when one source goes down and up (a fast click, a tap of a key), or up and down, between two
-/// frames, the states in between are queued and handed to the game one per frame, so a tap is a
-/// touch in one frame and its release in the next and is never lost.
+/// One frame of input. The host (or a test, or the autopilot) feeds the raw state: the pointer,
+/// key and gamepad presses and holds, the gamepad's stick, typed text; the world latches it at
+/// the start of each frame and turns keys into actions through <see cref="Bindings"/>. Pointer
+/// positions are canvas reference pixels with the origin at the centre and y up. A steering
+/// source (keys, a gamepad, the autopilot) counts as a held touch; letting it go is the release.
+/// A touch that goes down and up (a fast click, a tap of a key), or up and down, between two
+/// frames is handed to the game one state per frame, so a tap is a touch in one frame and its
+/// release in the next and is never lost.
 /// </summary>
 public sealed class InputState
 {
-    /// <summary>How far the pointer must be dragged, in reference pixels, for a full stick deflection.</summary>
-    public const float StickRadius = 80f;
+    /// <summary>How far the pointer is dragged, in reference pixels, for a full stick deflection, before anyone changes it.</summary>
+    public const float DefaultStickRadius = 80f;
+    public const float DefaultPadDeadZone = 0.25f;
+    /// <summary>A menu direction held this long starts repeating, once per <see cref="RepeatEvery"/>.</summary>
+    public const float RepeatAfter = 0.45f, RepeatEvery = 0.12f;
+    /// <summary>How far the gamepad's stick must lean to move through a menu.</summary>
+    public const float MenuStickLean = 0.6f;
 
     private bool _rawPointer;
     private Vector2 _rawPointerPosition;
     private bool _rawSteering;
     private Vector2 _rawSteeringAxes;
+    private Vector2 _rawPadStick;
     private bool _wasHeld;
     private readonly StringBuilder _typedPending = new();
     private int _backspacesPending;
-    private bool _submitPending;
+    private readonly int[] _keyPressesPending = new int[InputKeys.Count];
+    private readonly int[] _keyPresses = new int[InputKeys.Count];
+    private bool _capturing;
+    private InputKey _captured;
+    private readonly bool[] _keysHeld = new bool[InputKeys.Count];
+    private readonly int[] _actionPresses = new int[InputBindings.ActionCount];
+    private readonly bool[] _actionsHeld = new bool[InputBindings.ActionCount];
+    private readonly MenuRepeat _menuRepeat = new();
+    private readonly KeySteering _keySteering = new();
     private readonly Queue<Snapshot> _queued = new();
     private Snapshot _lastQueued;
-    // What each source did since the last frame: a second change of the same source is queued.
+    // What the pointer and the stick did since the last frame: a second change of either is queued.
     private bool _pointerWentDown, _pointerWentUp, _steeringWentDown, _steeringWentUp;
 
     public bool pointerHeld { get; private set; }
@@ -42,7 +57,15 @@ public sealed class InputState
     /// <summary>Text typed this frame, through <see cref="SafeText"/>, for the focused input field.</summary>
     public string typed { get; private set; } = "";
     public int backspaces { get; private set; }
-    public bool submit { get; private set; }
+
+    /// <summary>Which keys mean which action; the game may change them at any time.</summary>
+    public InputBindings Bindings { get; } = new();
+
+    /// <summary>How far the gamepad's stick must lean before it steers, from 0 to 1.</summary>
+    public float padDeadZone { get; set; } = DefaultPadDeadZone;
+
+    /// <summary>How far the pointer is dragged, in reference pixels, for a full stick deflection.</summary>
+    public float stickRadius { get; set; } = DefaultStickRadius;
 
     // ---- feeding ----
 
@@ -60,11 +83,11 @@ public sealed class InputState
         if (second && !held) Queue(Current());
     }
 
-    /// <summary>Keys, a gamepad stick or the autopilot: axes in [-1, 1]; held while any direction is held.</summary>
+    /// <summary>The autopilot's or a test's stick: axes in [-1, 1]; held while any direction is held. It goes before keys and gamepad.</summary>
     public void SetSteering(bool held, Vector2 axes)
     {
-        // A second change of one source since the last frame: the state it leaves gets a frame of
-        // its own, and so does the release that ends a tap, before whatever the source does next.
+        // A second change since the last frame: the state it leaves gets a frame of its own, and
+        // so does the release that ends a tap, before whatever comes next.
         bool second = held != _rawSteering && (held ? _steeringWentUp : _steeringWentDown);
         if (second) Queue(Current());
         if (held != _rawSteering)
@@ -80,13 +103,15 @@ public sealed class InputState
     /// <summary>Queues a state unless the one queued last already holds the same touch.</summary>
     private void Queue(in Snapshot s)
     {
-        if (_queued.Count > 0 && _lastQueued.Held == s.Held && _lastQueued.Pointer == s.Pointer && _lastQueued.Steering == s.Steering) return;
+        if (_queued.Count > 0 && _lastQueued.Pointer == s.Pointer && _lastQueued.Steering == s.Steering) return;
         _queued.Enqueue(s);
         _lastQueued = s;
     }
 
-    private Snapshot Current() =>
-        new(_rawPointer || _rawSteering, _rawPointer, _rawSteering, _rawPointerPosition, _rawSteeringAxes);
+    private Snapshot Current() => new(_rawPointer, _rawSteering, _rawPointerPosition, _rawSteeringAxes);
+
+    /// <summary>The pointer and the stick at one moment.</summary>
+    private readonly record struct Snapshot(bool Pointer, bool Steering, Vector2 Position, Vector2 Axes);
 
     /// <summary>Holds the stick towards world (x, z), as a player pressing keys would.</summary>
     public void Hold(float x, float z) => SetSteering(true, new Vector2(x, z));
@@ -98,9 +123,17 @@ public sealed class InputState
         SetPointer(false, _rawPointerPosition);
     }
 
+    /// <summary>A key or button went down; every press counts, however short.</summary>
+    public void PressKey(InputKey key) => _keyPressesPending[(int)key]++;
+
+    /// <summary>Whether a key or button is down now; held direction keys steer and repeat menu moves.</summary>
+    public void SetKeyHeld(InputKey key, bool held) => _keysHeld[(int)key] = held;
+
+    /// <summary>The gamepad's left stick, y up, before any dead zone.</summary>
+    public void SetPadStick(Vector2 axes) => _rawPadStick = axes;
+
     public void Type(string text) => _typedPending.Append(text);
     public void PressBackspace() => _backspacesPending++;
-    public void PressSubmit() => _submitPending = true;
 
     // ---- reading ----
 
@@ -111,38 +144,93 @@ public sealed class InputState
         _ => 0f,
     };
 
-    internal void BeginFrame()
-    {
-        _pointerWentDown = _pointerWentUp = _steeringWentDown = _steeringWentUp = false;
-        Latch(_queued.TryDequeue(out var queued) ? queued : Current());
+    /// <summary>How many times the action was pressed this frame, left as it is.</summary>
+    public int Presses(InputAction action) => _actionPresses[(int)action];
 
-        // Emptied first: a frame must never leave typing behind to fail again on the next.
-        string pending = _typedPending.Length == 0 ? "" : _typedPending.ToString();
-        _typedPending.Clear();
-        typed = pending.Length == 0 ? "" : SafeText.Clean(pending);
-        backspaces = _backspacesPending;
-        _backspacesPending = 0;
-        submit = _submitPending;
-        _submitPending = false;
+    /// <summary>Takes this frame's presses of the action, so that only one handler answers them.</summary>
+    public bool TakePress(InputAction action)
+    {
+        ref int n = ref _actionPresses[(int)action];
+        if (n == 0) return false;
+        n = 0;
+        return true;
     }
 
-    private void Latch(in Snapshot s)
-    {
-        pointerPressed = s.Held && !_wasHeld;
-        pointerReleased = !s.Held && _wasHeld;
-        pointerHeld = s.Held;
-        _wasHeld = s.Held;
-        pointerPosition = s.Position;
+    public bool IsHeld(InputAction action) => _actionsHeld[(int)action];
 
-        if (s.Pointer && pointerPressed) stickOrigin = s.Position;
-        if (s.Steering)
+    /// <summary>How many times a key itself was pressed this frame, whatever it is bound to.</summary>
+    public int KeyPresses(InputKey key) => _keyPresses[(int)key];
+
+    /// <summary>
+    /// Hands the next key or button pressed to <see cref="TakeCapturedKey"/> instead of its actions,
+    /// so a player can show which key they want for something.
+    /// </summary>
+    public void CaptureNextKey()
+    {
+        _capturing = true;
+        _captured = InputKey.None;
+    }
+
+    public void StopCapture() => _capturing = false;
+
+    public bool Capturing => _capturing;
+
+    /// <summary>The key captured this frame, if one was.</summary>
+    public bool TakeCapturedKey(out InputKey key)
+    {
+        key = _captured;
+        _captured = InputKey.None;
+        return key != InputKey.None;
+    }
+
+    /// <summary>
+    /// Latches the frame. While <paramref name="typing"/>, keys that type give no action; while
+    /// <paramref name="paused"/>, nothing steers (the pointer still works the interface).
+    /// </summary>
+    internal void BeginFrame(float dt, bool typing, bool paused)
+    {
+        LatchActions(typing);
+        _menuRepeat.Advance(dt, _actionsHeld, _rawPadStick, _actionPresses);
+        if (_capturing && Capture())
         {
-            stick = s.Axes;
+            // The key is the capture's alone: it neither acts nor counts as itself.
+            Array.Clear(_actionPresses);
+            Array.Clear(_keyPresses);
+        }
+        var pad = PadStick();
+        _pointerWentDown = _pointerWentUp = _steeringWentDown = _steeringWentUp = false;
+        var raw = _queued.TryDequeue(out var queued) ? queued : Current();
+
+        // The dash key lets go of the stick for this frame: it dashes the way a release does.
+        bool dash = _actionPresses[(int)InputAction.Dash] > 0;
+        bool pointer = raw.Pointer && !dash;
+        var keys = SteeringKeys(dt);
+        // The autopilot's stick goes first, then keys, then the gamepad's stick.
+        Vector2 axes = Vector2.Zero;
+        bool steering = false;
+        if (!paused && !dash)
+        {
+            if (raw.Steering) (steering, axes) = (true, raw.Axes);
+            else if (keys.Steering) (steering, axes) = (true, keys.Axes);
+            else if (pad != Vector2.Zero) (steering, axes) = (true, pad);
+        }
+
+        bool held = pointer || steering;
+        pointerPressed = held && !_wasHeld;
+        pointerReleased = !held && _wasHeld;
+        pointerHeld = held;
+        _wasHeld = held;
+        pointerPosition = raw.Position;
+
+        if (pointer && pointerPressed) stickOrigin = raw.Position;
+        if (steering)
+        {
+            stick = axes;
             stickFromPointer = false;
         }
-        else if (s.Pointer)
+        else if (pointer)
         {
-            var d = (s.Position - stickOrigin) / StickRadius;
+            var d = (raw.Position - stickOrigin) / MathF.Max(1f, stickRadius);
             float len = d.Length();
             stick = len > 1f ? d / len : d;
             stickFromPointer = true;
@@ -152,15 +240,86 @@ public sealed class InputState
             stick = Vector2.Zero;
             stickFromPointer = false;
         }
+
+        // Emptied first: a frame must never leave typing behind to fail again on the next.
+        string pending = _typedPending.Length == 0 ? "" : _typedPending.ToString();
+        _typedPending.Clear();
+        typed = pending.Length == 0 ? "" : SafeText.Clean(pending);
+        backspaces = _backspacesPending;
+        _backspacesPending = 0;
     }
 
-    /// <summary>The state of both sources at one moment.</summary>
-    private readonly record struct Snapshot(bool Held, bool Pointer, bool Steering, Vector2 Position, Vector2 Axes);
+    /// <summary>The first key pressed this frame, taken by a capture; true if one was.</summary>
+    private bool Capture()
+    {
+        for (int k = 1; k < InputKeys.Count; k++)
+        {
+            // Shift+Tab brings a Shift with it; the Tab is the key meant.
+            if (_keyPresses[k] == 0 || k is (int)InputKey.LeftShift or (int)InputKey.RightShift && AnyOtherPress(k)) continue;
+            _captured = (InputKey)k;
+            _capturing = false;
+            return true;
+        }
+        return false;
+    }
+
+    private bool AnyOtherPress(int key)
+    {
+        for (int k = 1; k < InputKeys.Count; k++)
+            if (k != key && _keyPresses[k] > 0) return true;
+        return false;
+    }
+
+    private void LatchActions(bool typing)
+    {
+        Array.Clear(_actionPresses);
+        Array.Clear(_actionsHeld);
+        for (int k = 1; k < InputKeys.Count; k++)
+        {
+            int presses = _keyPressesPending[k];
+            _keyPressesPending[k] = 0;
+            _keyPresses[k] = presses;
+            bool held = _keysHeld[k];
+            if (presses == 0 && !held) continue;
+            if (typing && InputKeys.Types((InputKey)k)) continue;
+            int actions = Bindings.ActionsOf((InputKey)k);
+            for (int a = 0; actions != 0; a++, actions >>= 1)
+            {
+                if ((actions & 1) == 0) continue;
+                _actionPresses[a] += presses;
+                _actionsHeld[a] |= held;
+            }
+        }
+    }
+
+    /// <summary>The steering keys held, or tapped since the last frame; opposite keys together cancel but still count as a held touch.</summary>
+    private KeySteer SteeringKeys(float dt)
+    {
+        bool anyHeld = IsHeld(InputAction.Up) || IsHeld(InputAction.Down) || IsHeld(InputAction.Left) || IsHeld(InputAction.Right);
+        var held = new Vector2(
+            (IsHeld(InputAction.Right) ? 1 : 0) - (IsHeld(InputAction.Left) ? 1 : 0),
+            (IsHeld(InputAction.Up) ? 1 : 0) - (IsHeld(InputAction.Down) ? 1 : 0));
+        bool anyTapped = Presses(InputAction.Up) + Presses(InputAction.Down) + Presses(InputAction.Left) + Presses(InputAction.Right) > 0;
+        var tapped = new Vector2(
+            (Presses(InputAction.Right) > 0 ? 1 : 0) - (Presses(InputAction.Left) > 0 ? 1 : 0),
+            (Presses(InputAction.Up) > 0 ? 1 : 0) - (Presses(InputAction.Down) > 0 ? 1 : 0));
+        return _keySteering.Step(held, anyHeld, tapped, anyTapped, dt);
+    }
+
+    /// <summary>The pad's stick past its dead zone, at most 1 long; zero inside it.</summary>
+    private Vector2 PadStick()
+    {
+        var v = _rawPadStick;
+        float len = v.Length();
+        if (len < padDeadZone || len == 0) return Vector2.Zero;
+        return len > 1f ? v / len : v;
+    }
 
     internal void EndFrame()
     {
         typed = "";
         backspaces = 0;
-        submit = false;
+        Array.Clear(_actionPresses);
+        Array.Clear(_keyPresses);
     }
 }

@@ -4,7 +4,7 @@ namespace Dashfall.Engine;
 public sealed class SpriteRenderer : Renderer
 {
     public SpriteShape shape = SpriteShape.Disc;
-    /// <summary>For rings: the inner radius as a share of the outer one.</summary>
+    /// <summary>For rings of every kind: the inner radius as a share of the outer one.</summary>
     public float thickness = 0.75f;
     /// <summary>For rings and discs: the share of the full turn drawn, clockwise from the far side (world +z).</summary>
     public float fill = 1f;

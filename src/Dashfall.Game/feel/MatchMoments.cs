@@ -5,7 +5,7 @@ namespace Dashfall.Game;
 /// <summary>
 /// Where the fight tells the presentation what just happened, so a kill or a push is seen and
 /// felt: the kill feed, the player's death, a hit-stop on the player's kills and the camera shake
-/// when the player is in it. It lives on an object of the arena's interface; a scene without it
+/// when the player pushes (its other shakes the camera's shake sees for itself). It lives on an object of the arena's interface; a scene without it
 /// (a test arena) simply shows none of this.
 /// </summary>
 public sealed class MatchMoments : Behaviour
@@ -24,26 +24,15 @@ public sealed class MatchMoments : Behaviour
         if (m == null) return;
         bool mine = !killer.Bot || !victim.Bot;
         m.feed?.Add(killer.name, victim.name, mine);
-        if (!killer.Bot)
-        {
-            world.HoldFrames(KillFreezeFrames);
-            Shake(world, 0.3f);
-        }
-        if (!victim.Bot)
-        {
-            m.death?.Show(killer.gameObject);
-            Shake(world, 0.6f);
-        }
+        if (!killer.Bot) world.HoldFrames(KillFreezeFrames);
+        if (!victim.Bot) m.death?.Show(killer.gameObject);
     }
 
     /// <summary>A dashing fighter pushed another.</summary>
-    public static void Push(World world, GameObject pusher, Controll pushed)
+    public static void Push(World world, GameObject pusher)
     {
-        if (!pushed.Bot) Shake(world, 0.45f);
-        else if (pusher.GetComponent<Controll>() is { Bot: false }) Shake(world, 0.25f);
+        if (pusher.GetComponent<Controll>() is { Bot: false }) world.MainCamera?.GetComponent<ScreenShake>()?.PlayerPushed();
     }
 
     private static MatchMoments? Find(World world) => world.Find(ObjectName)?.GetComponent<MatchMoments>();
-
-    private static void Shake(World world, float strength) => world.MainCamera?.GetComponent<ViewShake>()?.Kick(strength);
 }

@@ -75,7 +75,7 @@ public sealed partial class Controll
         stunTimer = StunSeconds;
         animator.SetBool(AnimFlags.Stun, true);
         PlayerMoveAnimator.SetBool(AnimFlags.Move, false);
-        MatchMoments.Push(world, fromPlayer, this);
+        MatchMoments.Push(world, fromPlayer);
     }
 
     /// <summary>Takes this fighter off the field: booked on the standings, hidden, stripped of its body.</summary>

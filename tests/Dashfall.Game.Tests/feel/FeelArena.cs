@@ -35,7 +35,7 @@ internal sealed class FeelArena
     public GameManager Match => World.Match();
     public Controll Player => Match.PlayerCharacter!.GetComponent<Controll>()!;
     public CameraMovement Follow => World.MainCamera!.gameObject.Require<CameraMovement>();
-    public ViewShake Shake => World.MainCamera!.gameObject.Require<ViewShake>();
+    public Camera Camera => World.MainCamera!;
 
     /// <summary>The bots, in the order they were made.</summary>
     public List<Controll> Bots()

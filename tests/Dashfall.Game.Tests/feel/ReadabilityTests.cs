@@ -41,16 +41,17 @@ public class ReadabilityTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void Pushing_shakes_the_view_unless_the_player_turned_the_shake_off(bool shakeOn)
+    public void Pushing_another_shakes_the_view_unless_the_player_turned_the_shake_off(bool shakeOn)
     {
         var a = new FeelArena(2);
-        ScreenShake.Set(a.Store, shakeOn);
+        PlayerSettings.Of(a.World).ScreenShake = shakeOn;
         PlayerPushesABot(a);
+        Assert.True(a.Player.stunTimer <= 0, "the player itself was not hit");
         a.World.RunFrames(1);
-        if (shakeOn) Assert.True(a.Shake.offset.Length() > 0.05f);
-        else Assert.Equal(Vector3.Zero, a.Shake.offset);
+        if (shakeOn) Assert.True(a.Camera.shake.Length() > 0.01f);
+        else Assert.Equal(Vector3.Zero, a.Camera.shake);
         a.RunSeconds(1f);
-        Assert.Equal(Vector3.Zero, a.Shake.offset);
+        Assert.Equal(Vector3.Zero, a.Camera.shake);
     }
 
     [Fact]

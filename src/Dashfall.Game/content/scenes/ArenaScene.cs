@@ -26,6 +26,7 @@ internal static class ArenaScene
         }
         world.Add(ArenaMarks.Build(layout));
         world.Add(ArenaHud.Build(gm, catalog));
+        world.Add(OverlayHud.ForArena());
         world.Add(ArenaSounds.Build());
         return gm;
     }
@@ -50,7 +51,7 @@ internal static class ArenaScene
         // Only ever seen if a window could look past the land round the arena.
         cam.background = layout.Around.Far;
         go.AddComponent<CameraMovement>().speed = MatchTuning.CameraFollowSpeed;
-        go.AddComponent<ViewShake>();
+        go.AddComponent<ScreenShake>();
         return go;
     }
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Dashfall.Desktop.Tests;
+namespace Dashfall.Engine.Tests;
 
 public class KeySteeringTests
 {
@@ -8,22 +8,19 @@ public class KeySteeringTests
     private static readonly Vector2 Up = new(0, 1), Right = new(1, 0), UpRight = Vector2.Normalize(new Vector2(1, 1));
 
     [Fact]
-    public void A_key_tapped_between_two_frames_is_handed_on_as_a_tap()
+    public void A_key_tapped_between_two_frames_steers_one_frame_and_lets_go_in_the_next()
     {
         var keys = new KeySteering();
-        var s = keys.Step(Vector2.Zero, false, Up, true, Frame);
-        Assert.Equal(new KeySteer(true, Up, false, Vector2.Zero), s);
-        Assert.False(keys.Step(Vector2.Zero, false, Vector2.Zero, false, Frame).Tap);
+        Assert.Equal(new KeySteer(true, Up), keys.Step(Vector2.Zero, false, Up, true, Frame));
+        Assert.Equal(default, keys.Step(Vector2.Zero, false, Vector2.Zero, false, Frame));
     }
 
     [Fact]
-    public void A_tap_while_another_key_steers_is_part_of_that_touch()
+    public void A_key_let_go_while_another_is_tapped_is_a_release()
     {
         var keys = new KeySteering();
-        keys.Step(Up, true, Vector2.Zero, false, Frame);
-        var s = keys.Step(Up, true, Right, true, Frame);
-        Assert.False(s.Tap);
-        Assert.Equal(Up, s.Axes);
+        keys.Step(Up, true, Up, true, Frame);
+        Assert.False(keys.Step(Vector2.Zero, false, Right, true, Frame).Steering);
     }
 
     [Fact]
@@ -32,8 +29,8 @@ public class KeySteeringTests
         var keys = new KeySteering();
         Assert.Equal(UpRight, keys.Step(new Vector2(1, 1), true, Vector2.Zero, false, Frame).Axes);
         // Right comes up a few frames before up does: the diagonal holds.
-        for (int i = 0; i < 3; i++) Assert.Equal(new KeySteer(false, Vector2.Zero, true, UpRight), keys.Step(Up, true, Vector2.Zero, false, Frame));
-        Assert.Equal(new KeySteer(false, Vector2.Zero, false, Vector2.Zero), keys.Step(Vector2.Zero, false, Vector2.Zero, false, Frame));
+        for (int i = 0; i < 3; i++) Assert.Equal(new KeySteer(true, UpRight), keys.Step(Up, true, Vector2.Zero, false, Frame));
+        Assert.Equal(default, keys.Step(Vector2.Zero, false, Vector2.Zero, false, Frame));
     }
 
     [Fact]
@@ -49,11 +46,16 @@ public class KeySteeringTests
         Assert.Equal(Right, keys.Step(Right, true, Vector2.Zero, false, Frame).Axes);
     }
 
-    [Theory]
-    [InlineData(Raylib_cs.KeyboardKey.W, false, 0, 1)]
-    [InlineData(Raylib_cs.KeyboardKey.W, true, 0, 0)]
-    [InlineData(Raylib_cs.KeyboardKey.Left, true, -1, 0)]
-    [InlineData(Raylib_cs.KeyboardKey.M, false, 0, 0)]
-    public void Arrows_always_steer_and_letters_only_while_nothing_is_typed(Raylib_cs.KeyboardKey key, bool typing, float x, float y) =>
-        Assert.Equal(new Vector2(x, y), KeySteering.DirectionOf(key, typing));
+    [Fact]
+    public void A_tapped_arrow_key_is_a_touch_and_a_release_through_the_bindings()
+    {
+        var world = new World(new WorldServices { Seed = 1, Store = new MemorySettingsStore() });
+        world.Input.PressKey(InputKey.Up);
+        world.Input.SetKeyHeld(InputKey.Up, false);
+        world.RunFrames(1);
+        Assert.True(world.Input.pointerPressed);
+        Assert.Equal(Up, world.Input.stick);
+        world.RunFrames(1);
+        Assert.True(world.Input.pointerReleased);
+    }
 }
