@@ -33,17 +33,18 @@ public sealed class MeshLibrary
 
     /// <summary>
     /// A ground shape; ring thicknesses are kept to hundredths and the drawn share of rings and
-    /// discs to <see cref="FillSteps"/> steps, so few meshes exist.
+    /// discs to <see cref="FillSteps"/> steps, so few meshes exist. The first partly drawn one of
+    /// a shape makes every step of it at once: a gauge runs through them all, and would otherwise
+    /// make a new mesh every few frames of its first round.
     /// </summary>
     public PrimitiveMesh Flat(SpriteShape shape, float thickness = 0.75f, float fill = 1f)
     {
         int t = shape is SpriteShape.Ring or SpriteShape.SpikedRing or SpriteShape.DashedRing ? (int)MathF.Round(Math.Clamp(thickness, 0f, 0.99f) * 100f) : 0;
         int f = shape is SpriteShape.Ring or SpriteShape.Disc ? (int)MathF.Ceiling(Math.Clamp(fill, 0f, 1f) * FillSteps) : FillSteps;
-        if (!_flats.TryGetValue((shape, t, f), out var mesh))
-        {
-            mesh = PrimitiveMesh.CreateFlat(shape, t / 100f, f / (float)FillSteps);
-            _flats[(shape, t, f)] = mesh;
-        }
-        return mesh;
+        if (_flats.TryGetValue((shape, t, f), out var mesh)) return mesh;
+        if (f == FillSteps) return _flats[(shape, t, f)] = PrimitiveMesh.CreateFlat(shape, t / 100f);
+        for (int step = 0; step < FillSteps; step++)
+            _flats.TryAdd((shape, t, step), PrimitiveMesh.CreateFlat(shape, t / 100f, step / (float)FillSteps));
+        return _flats[(shape, t, f)];
     }
 }
