@@ -10,9 +10,16 @@ public sealed class BenchOptions
     public int? Stage { get; private set; }
     /// <summary>Game-time limit of one match, in seconds.</summary>
     public float MatchLimit { get; private set; } = 300f;
+    /// <summary>Matches of each stage played and thrown away before anything is timed.</summary>
+    public int Warmup { get; private set; } = 3;
+    /// <summary>Fighter counts of the big arenas; empty for none.</summary>
+    public IReadOnlyList<int> Arenas { get; private set; } = [60, 240, 960];
+    public int ArenaMatches { get; private set; } = 2;
+    public float ArenaLimit { get; private set; } = 120f;
 
     public const string Usage =
-        "usage: Dashfall.Bench [--matches N] [--seed N] [--stage 1-4] [--limit SECONDS]";
+        "usage: Dashfall.Bench [--matches N] [--seed N] [--stage 1-4] [--limit SECONDS] [--warmup N]\n" +
+        "                      [--arenas N,N,...|none] [--arena-matches N] [--arena-limit SECONDS]";
 
     public static BenchOptions? Parse(string[] args, TextWriter error)
     {
@@ -22,10 +29,14 @@ public sealed class BenchOptions
             string? Next() => i + 1 < args.Length ? args[++i] : null;
             bool ok = args[i] switch
             {
-                "--matches" => int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var m) && m > 0 && Set(() => o.Matches = m),
+                "--matches" => Count(Next(), 1, out var m) && Set(() => o.Matches = m),
                 "--seed" => ulong.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var s) && Set(() => o.FirstSeed = s),
-                "--stage" => int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var st) && st is >= 1 and <= 4 && Set(() => o.Stage = st),
-                "--limit" => float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out var l) && l > 0 && Set(() => o.MatchLimit = l),
+                "--stage" => Count(Next(), 1, out var st) && st <= 4 && Set(() => o.Stage = st),
+                "--limit" => Seconds(Next(), out var l) && Set(() => o.MatchLimit = l),
+                "--warmup" => Count(Next(), 0, out var w) && Set(() => o.Warmup = w),
+                "--arenas" => FighterCounts(Next(), out var a) && Set(() => o.Arenas = a),
+                "--arena-matches" => Count(Next(), 1, out var am) && Set(() => o.ArenaMatches = am),
+                "--arena-limit" => Seconds(Next(), out var al) && Set(() => o.ArenaLimit = al),
                 _ => false,
             };
             if (!ok)
@@ -36,6 +47,28 @@ public sealed class BenchOptions
             }
         }
         return o;
+    }
+
+    private static bool Count(string? text, int least, out int value) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value >= least;
+
+    private static bool Seconds(string? text, out float value) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && value > 0;
+
+    /// <summary>A list of fighter counts, each a square number of copies of the biggest stage.</summary>
+    private static bool FighterCounts(string? text, out IReadOnlyList<int> value)
+    {
+        value = [];
+        if (text == "none") return true;
+        if (string.IsNullOrEmpty(text)) return false;
+        var list = new List<int>();
+        foreach (var part in text.Split(','))
+        {
+            if (!Count(part, 1, out int n) || !RepeatedStage.Fits(n)) return false;
+            list.Add(n);
+        }
+        value = list;
+        return true;
     }
 
     private static bool Set(Action a)

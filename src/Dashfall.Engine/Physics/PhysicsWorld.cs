@@ -33,10 +33,17 @@ public sealed class PhysicsWorld
         _rayCallback = OnRayHit;
     }
 
+    /// <summary>The solver itself, for the benchmark's bare copy of the same bodies.</summary>
+    internal AWorld Solver => _aether;
+
+    /// <summary>Physics steps taken so far.</summary>
+    internal long StepCount { get; private set; }
+
     internal void MarkDirty(Component c) => _dirty.Add(c);
 
     internal void Step(float dt)
     {
+        StepCount++;
         Resolve();
         foreach (var rb in _bodies) PushTransform(rb.transform, rb._body!, ref rb._synced);
         foreach (var c in _staticColliders) PushTransform(c.transform, c._ownBody!, ref c._synced);
