@@ -17,6 +17,7 @@ public sealed class BareSolver
     private readonly Dictionary<Body, Copy> _copies = new(ReferenceEqualityComparer.Instance);
     private readonly List<Body> _gone = [];
     private readonly Stopwatch _clock = new();
+    private readonly PhysicsWorld _physics;
     private long _stepsSeen;
     private long _pass;
 
@@ -26,14 +27,21 @@ public sealed class BareSolver
         public long SeenIn;
     }
 
+    /// <summary>A bare solver that will follow these physics from the step they stand at now.</summary>
+    public BareSolver(PhysicsWorld physics)
+    {
+        _physics = physics;
+        _stepsSeen = physics.StepCount;
+    }
+
     public TimeSpan StepTime => _clock.Elapsed;
 
     /// <summary>Brings the copy up to the match's bodies, then takes the steps the match took since the last call.</summary>
-    public void Follow(PhysicsWorld physics, float stepLength)
+    public void Follow(float stepLength)
     {
-        Mirror(physics.Solver);
-        long steps = physics.StepCount - _stepsSeen;
-        _stepsSeen = physics.StepCount;
+        Mirror(_physics.Solver);
+        long steps = _physics.StepCount - _stepsSeen;
+        _stepsSeen = _physics.StepCount;
         _clock.Start();
         for (long i = 0; i < steps; i++) _bare.Step(stepLength);
         _clock.Stop();

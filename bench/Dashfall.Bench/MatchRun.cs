@@ -26,7 +26,10 @@ public sealed class MatchRun
     public double BareSeconds { get; private set; }
     public double[] FrameMicroseconds { get; private set; } = [];
 
-    /// <summary>A world with a fresh store and every scene, a stage's and the benchmark's big arenas.</summary>
+    /// <summary>
+    /// A world with a fresh store and every scene, the stages and the benchmark's big arenas. Like the
+    /// game, which keeps one world from start to quit, the benchmark plays all its matches in one.
+    /// </summary>
     public static World NewWorld(ulong seed, IEnumerable<int> arenas)
     {
         var store = new MemorySettingsStore();
@@ -40,12 +43,10 @@ public sealed class MatchRun
         return world;
     }
 
-    /// <summary>Plays the scene's match to its end or to the time limit; a bare solver, if given, follows it.</summary>
-    public static MatchRun Play(MatchPlan plan, ulong seed, float limitSeconds, BareSolver? bare = null)
+    /// <summary>Loads the scene and plays its match to its end or to the time limit; a bare solver, if given, follows it.</summary>
+    public static MatchRun Play(World world, Autopilot autopilot, MatchPlan plan, float limitSeconds, BareSolver? bare = null)
     {
         var run = new MatchRun();
-        var world = NewWorld(seed, plan.Fighters > 0 ? [plan.Fighters] : []);
-        var autopilot = new Autopilot(world);
         world.LoadSceneNow(plan.Scene);
         var gm = world.Find(ObjectNames.GameManager)?.GetComponent<GameManager>();
         if (gm == null) return run;
@@ -72,7 +73,7 @@ public sealed class MatchRun
                 if (bytesAtStart < 0) bytesAtStart = GC.GetAllocatedBytesForCurrentThread();
                 else run.PlayingFrames++;
             }
-            bare?.Follow(world.Physics, world.Time.fixedDeltaTime);
+            bare?.Follow(world.Time.fixedDeltaTime);
             if (gm.GameFinished)
             {
                 run.Ended = true;

@@ -10,19 +10,21 @@ if (options == null) return 2;
 var inv = CultureInfo.InvariantCulture;
 var output = Console.Out;
 int[] stages = options.Stage is { } only ? [only] : [1, 2, 3, 4];
-ulong seed = options.FirstSeed;
+var world = MatchRun.NewWorld(options.FirstSeed, options.Arenas);
+var autopilot = new Dashfall.Game.Autopilot(world);
+MatchRun Play(MatchPlan plan, float limit, BareSolver? bare = null) => MatchRun.Play(world, autopilot, plan, limit, bare);
 
 // A player's first match runs on whatever the JIT has made of the code so far, so it is timed on its own.
-var cold = MatchRun.Play(MatchPlan.Stage(4), seed, options.MatchLimit);
+var cold = Play(MatchPlan.Stage(4), options.MatchLimit);
 output.WriteLine(string.Format(inv, "first match of the process (stage 4, {0} fighters): {1:F0} times real time, {2:F1} s of play in {3:F0} ms",
     cold.Fighters, cold.GameSeconds / cold.WallSeconds, cold.GameSeconds, cold.WallSeconds * 1000));
 
 int warmups = 0;
 foreach (int stage in stages)
-    for (int i = 0; i < options.Warmup; i++, warmups++) MatchRun.Play(MatchPlan.Stage(stage), seed + 1000 + (ulong)warmups, options.MatchLimit);
+    for (int i = 0; i < options.Warmup; i++, warmups++) Play(MatchPlan.Stage(stage), options.MatchLimit);
 if (options.Warmup > 0 && options.Arenas.Count > 0)
 {
-    MatchRun.Play(MatchPlan.Arena(options.Arenas.Min()), seed + 1000 + (ulong)warmups, 20f);
+    Play(MatchPlan.Arena(options.Arenas.Min()), 20f);
     warmups++;
 }
 output.WriteLine($"warm-up: {warmups} matches played and not counted");
@@ -37,9 +39,9 @@ foreach (var plan in plans)
     int count = arena ? options.ArenaMatches : options.Matches;
     float limit = arena ? options.ArenaLimit : options.MatchLimit;
     var runs = new List<MatchRun>();
-    for (int i = 0; i < count; i++) runs.Add(MatchRun.Play(plan, seed + (ulong)i, limit));
+    for (int i = 0; i < count; i++) runs.Add(Play(plan, limit));
     var beside = new List<MatchRun>();
-    for (int i = 0; i < Math.Min(count, 3); i++) beside.Add(MatchRun.Play(plan, seed + (ulong)i, limit, new BareSolver()));
+    for (int i = 0; i < Math.Min(count, 3); i++) beside.Add(Play(plan, limit, new BareSolver(world.Physics)));
     var row = new RowFigures { Plan = plan, Runs = runs, BesideBare = beside };
     rows.Add(row);
     output.WriteLine(string.Format(inv, "{0,-11} {1,8} {2,7} {3,5} {4,4} {5,11:F0} {6,6:F1} {7,6:F1} {8,6:F1} {9,17:F0} {10,11:F2} {11,12:F1} {12,14:F1}",
@@ -50,8 +52,8 @@ foreach (var plan in plans)
 output.WriteLine();
 var small = MatchPlan.Stage(4);
 var big = options.Arenas.Count > 0 ? MatchPlan.Arena(options.Arenas.Max()) : null;
-var removalSmall = RemovalCost.Measure(small, seed);
-var removalBig = big == null ? (RemovalCost.Figures?)null : RemovalCost.Measure(big, seed);
+var removalSmall = RemovalCost.Measure(world, small);
+var removalBig = big == null ? (RemovalCost.Figures?)null : RemovalCost.Measure(world, big);
 output.WriteLine($"removing one object, microseconds   {small.Name,-10} {big?.Name ?? "",-10}  ratio");
 output.WriteLine(string.Format(inv, "  a dropped item                    {0,10:F3} {1,10:F3} {2,6:F2}",
     removalSmall.ItemMicroseconds, removalBig?.ItemMicroseconds, removalBig?.ItemMicroseconds / removalSmall.ItemMicroseconds));

@@ -17,9 +17,8 @@ public static class RemovalCost
 
     public readonly record struct Figures(double ItemMicroseconds, double MarkerMicroseconds);
 
-    public static Figures Measure(MatchPlan plan, ulong seed)
+    public static Figures Measure(World world, MatchPlan plan)
     {
-        var world = MatchRun.NewWorld(seed, plan.Fighters > 0 ? [plan.Fighters] : []);
         world.LoadSceneNow(plan.Scene);
         var gm = world.Find(ObjectNames.GameManager)!.GetComponent<GameManager>()!;
         if (plan.Fighters > 0) RepeatedStage.FillSpawnPoints(world, gm);
