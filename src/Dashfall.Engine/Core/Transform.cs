@@ -10,34 +10,71 @@ public sealed class Transform
     private Vector3 _localScale = Vector3.One;
     private Transform? _parent;
     private readonly List<Transform> _children = [];
+    // Fixed colliders on this object or below it; only a move of one of these tells the physics.
+    private int _fixedColliders;
 
     internal Transform(GameObject owner) => gameObject = owner;
 
     public GameObject gameObject { get; }
     public string name => gameObject.name;
 
-    public Vector3 localPosition { get => _localPosition; set => _localPosition = value; }
-    public Quaternion localRotation { get => _localRotation; set => _localRotation = Quaternion.Normalize(value); }
-    public Vector3 localScale { get => _localScale; set => _localScale = value; }
+    public Vector3 localPosition
+    {
+        get => _localPosition;
+        set
+        {
+            _localPosition = value;
+            Moved();
+        }
+    }
+
+    public Quaternion localRotation
+    {
+        get => _localRotation;
+        set
+        {
+            _localRotation = Quaternion.Normalize(value);
+            Moved();
+        }
+    }
+
+    public Vector3 localScale
+    {
+        get => _localScale;
+        set
+        {
+            _localScale = value;
+            Moved();
+        }
+    }
 
     public Vector3 localEulerAngles
     {
         get => EulerAngles.FromQuaternion(_localRotation);
-        set => _localRotation = EulerAngles.ToQuaternion(value);
+        set => localRotation = EulerAngles.ToQuaternion(value);
     }
 
     public Vector3 position
     {
         get => _parent == null ? _localPosition : _parent.TransformPoint(_localPosition);
-        set => _localPosition = _parent == null ? value : _parent.InverseTransformPoint(value);
+        set => localPosition = _parent == null ? value : _parent.InverseTransformPoint(value);
     }
 
     public Quaternion rotation
     {
         get => _parent == null ? _localRotation : Quaternion.Normalize(_parent.rotation * _localRotation);
-        set => _localRotation = _parent == null
-            ? Quaternion.Normalize(value)
-            : Quaternion.Normalize(Quaternion.Inverse(_parent.rotation) * value);
+        set => localRotation = _parent == null ? value : Quaternion.Inverse(_parent.rotation) * value;
+    }
+
+    private void Moved()
+    {
+        if (_fixedColliders > 0) gameObject.World?.Physics.FixedColliderMoved();
+    }
+
+    /// <summary>Counts a fixed collider in or out on this object and every object above it.</summary>
+    internal void FixedCollidersBelow(int change)
+    {
+        for (var t = this; t != null; t = t._parent) t._fixedColliders += change;
     }
 
     public Vector3 eulerAngles
@@ -98,15 +135,17 @@ public sealed class Transform
         var worldScale = lossyScale;
 
         _parent?._children.Remove(this);
+        _parent?.FixedCollidersBelow(-_fixedColliders);
         _parent = newParent;
         newParent?._children.Add(this);
+        newParent?.FixedCollidersBelow(_fixedColliders);
 
         if (worldPositionStays)
         {
             position = worldPos;
             rotation = worldRot;
             var ps = newParent?.lossyScale ?? Vector3.One;
-            _localScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
+            localScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
         }
         gameObject.OnParentChanged();
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
 using AVec = nkast.Aether.Physics2D.Common.Vector2;
@@ -16,6 +17,7 @@ public sealed class PhysicsWorld
     private readonly AWorld _aether = new(AVec.Zero);
     private readonly List<Rigidbody> _bodies = [];
     private readonly List<Collider> _staticColliders = [];
+    private bool _fixedMoved;
     private readonly HashSet<Component> _dirty = new(ReferenceEqualityComparer.Instance);
     private readonly List<Component> _dirtyWork = [];
     private readonly List<Collider> _subtreeColliders = [];
@@ -41,12 +43,20 @@ public sealed class PhysicsWorld
 
     internal void MarkDirty(Component c) => _dirty.Add(c);
 
+    /// <summary>Something moved an object that carries a fixed collider, or one above it; the next step looks.</summary>
+    internal void FixedColliderMoved() => _fixedMoved = true;
+
     internal void Step(float dt)
     {
         StepCount++;
         Resolve();
-        foreach (var rb in _bodies) PushTransform(rb.transform, rb._body!, ref rb._synced);
-        foreach (var c in _staticColliders) PushTransform(c.transform, c._ownBody!, ref c._synced);
+        foreach (var rb in _bodies) PushBody(rb);
+        // Fixed colliders stay where they were made unless something moves them, which the game never does.
+        if (_fixedMoved)
+        {
+            _fixedMoved = false;
+            foreach (var c in _staticColliders) PushFixed(c);
+        }
         _aether.Step(dt);
         foreach (var rb in _bodies)
         {
@@ -107,14 +117,55 @@ public sealed class PhysicsWorld
 
     private static int layerMaskBit(int layer) => layer is >= 0 and < 32 ? 1 << layer : 0;
 
-    private static void PushTransform(Transform t, Body body, ref Vector3 synced)
+    /// <summary>
+    /// Hands the body its object's position, and its turn only where a shape would turn with it: a
+    /// body's own circle is the same at any angle, and the solver never turns a body. A body that
+    /// did not move is left alone, since every move makes the solver look for new contacts.
+    /// </summary>
+    private static void PushBody(Rigidbody rb)
     {
+        var body = rb._body!;
+        var t = rb.transform;
         var p = t.position;
-        var f = t.forward;
-        float angle = -MathF.Atan2(f.X, f.Z);
+        ref var synced = ref rb._synced;
+        if (!rb._turnMatters)
+        {
+            if (synced.X == p.X && synced.Y == p.Z) return;
+            body.SetTransform(new AVec(p.X, p.Z), body.Rotation);
+            synced = new Vector3(p.X, p.Z, body.Rotation);
+            return;
+        }
+        float angle = BodyAngle(t);
         if (synced.X == p.X && synced.Y == p.Z && synced.Z == angle) return;
         body.SetTransform(new AVec(p.X, p.Z), angle);
         synced = new Vector3(p.X, p.Z, angle);
+    }
+
+    private static void PushFixed(Collider c)
+    {
+        var p = c.transform.position;
+        float angle = BodyAngle(c.transform);
+        if (c._synced.X == p.X && c._synced.Y == p.Z && c._synced.Z == angle) return;
+        c._ownBody!.SetTransform(new AVec(p.X, p.Z), angle);
+        c._synced = new Vector3(p.X, p.Z, angle);
+    }
+
+    private static float BodyAngle(Transform t) => -Yaw(t.forward);
+
+    /// <summary>True if a shape of the body lies off its centre or is not round, so that turning the body moves it.</summary>
+    private static bool TurnMatters(Body body)
+    {
+        foreach (var f in body.FixtureList)
+            if (f.Shape is not CircleShape circle || circle.Position != AVec.Zero) return true;
+        return false;
+    }
+
+    private static void ShapesChanged(Rigidbody rb)
+    {
+        if (rb._body == null) return;
+        rb._turnMatters = TurnMatters(rb._body);
+        // A shape placed at the object's turn needs the body at that turn too: push it all next step.
+        rb._synced = new Vector3(float.NaN, 0, 0);
     }
 
     // ---- building bodies and shapes ----
@@ -176,14 +227,17 @@ public sealed class PhysicsWorld
             col._fixture = col.CreateFixture(owner._body!, new AVec(local.X, local.Z), -relYaw, scale);
             col._owner = owner;
             owner.ApplySettings();
+            ShapesChanged(owner);
         }
         else
         {
             var p = t.position;
-            col._ownBody = _aether.CreateBody(new AVec(p.X, p.Z), -Yaw(t.forward), BodyType.Static);
+            float angle = BodyAngle(t);
+            col._ownBody = _aether.CreateBody(new AVec(p.X, p.Z), angle, BodyType.Static);
             // Continuous collision runs unless both sides opt out; see Rigidbody.ApplySettings.
             col._ownBody.IgnoreCCD = true;
-            col._synced = new Vector3(float.NaN, 0, 0);
+            col._synced = new Vector3(p.X, p.Z, angle);
+            t.FixedCollidersBelow(+1);
             col._fixture = col.CreateFixture(col._ownBody, new AVec(col.center.X * scale.X, col.center.Z * scale.Z), 0, scale);
             _staticColliders.Add(col);
         }
@@ -211,7 +265,11 @@ public sealed class PhysicsWorld
         {
             var body = col._fixture.Body;
             if (body != null) body.Remove(col._fixture);
-            if (col._owner != null && !col._owner.IsDestroyed) col._owner.ApplySettings();
+            if (col._owner != null && !col._owner.IsDestroyed)
+            {
+                col._owner.ApplySettings();
+                ShapesChanged(col._owner);
+            }
             col._fixture = null;
         }
         col._owner = null;
@@ -219,6 +277,7 @@ public sealed class PhysicsWorld
         {
             _aether.Remove(col._ownBody);
             col._ownBody = null;
+            col.transform.FixedCollidersBelow(-1);
             _staticColliders.Remove(col);
         }
     }

@@ -18,7 +18,10 @@ public sealed class Rigidbody : Behaviour
     public bool isKinematic;
 
     internal Body? _body;
+    /// <summary>Position (x, z) and angle last handed to the body.</summary>
     internal Vector3 _synced;
+    /// <summary>Whether the body's turn moves any of its shapes, so that the object's yaw must be handed on.</summary>
+    internal bool _turnMatters;
     private Vector3 _pendingVelocity;
     private bool _hasPendingVelocity;
 
