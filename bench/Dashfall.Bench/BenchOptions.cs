@@ -16,10 +16,13 @@ public sealed class BenchOptions
     public IReadOnlyList<int> Arenas { get; private set; } = [60, 240, 960];
     public int ArenaMatches { get; private set; } = 2;
     public float ArenaLimit { get; private set; } = 120f;
+    /// <summary>When set, one whole run of this many match starts from a fresh save instead of the stage matches.</summary>
+    public int? Starts { get; private set; }
 
     public const string Usage =
         "usage: Dashfall.Bench [--matches N] [--seed N] [--stage 1-4] [--limit SECONDS] [--warmup N]\n" +
-        "                      [--arenas N,N,...|none] [--arena-matches N] [--arena-limit SECONDS]";
+        "                      [--arenas N,N,...|none] [--arena-matches N] [--arena-limit SECONDS]\n" +
+        "   or: Dashfall.Bench --starts N [--seed N]";
 
     public static BenchOptions? Parse(string[] args, TextWriter error)
     {
@@ -37,6 +40,7 @@ public sealed class BenchOptions
                 "--arenas" => FighterCounts(Next(), out var a) && Set(() => o.Arenas = a),
                 "--arena-matches" => Count(Next(), 1, out var am) && Set(() => o.ArenaMatches = am),
                 "--arena-limit" => Seconds(Next(), out var al) && Set(() => o.ArenaLimit = al),
+                "--starts" => Count(Next(), 1, out var n) && Set(() => o.Starts = n),
                 _ => false,
             };
             if (!ok)

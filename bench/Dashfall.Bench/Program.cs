@@ -5,9 +5,18 @@ using Dashfall.Bench;
 // stage and per big arena: how the matches went, simulated seconds per wall second, frame-time
 // percentiles, the cost per fighter and frame, a whole frame against the bare solver stepping the
 // same bodies, and bytes allocated per frame; then what removing one object costs, and the targets.
+// With --starts, one whole run through menus, matches and rewards from a fresh save instead.
 var options = BenchOptions.Parse(args, Console.Error);
 if (options == null) return 2;
 var inv = CultureInfo.InvariantCulture;
+if (options.Starts is { } starts)
+{
+    var run = StartsRun.Play(options.FirstSeed, starts);
+    Console.WriteLine(string.Format(inv, "starts {0}  scene loads {1}  frames {2}  rewards {3}  engine errors {4}{5}",
+        run.Starts, run.SceneLoads, run.Frames, run.RewardsGranted, run.EngineErrors, run.Stalled ? "  STALLED in " + run.StalledIn : ""));
+    foreach (var error in run.Errors.Distinct().Take(5)) Console.WriteLine("error: " + error);
+    return run.Stalled || run.EngineErrors > 0 ? 1 : 0;
+}
 var output = Console.Out;
 int[] stages = options.Stage is { } only ? [only] : [1, 2, 3, 4];
 var world = MatchRun.NewWorld(options.FirstSeed, options.Arenas);

@@ -89,6 +89,84 @@ public class SimulatedAdProviderTests
     }
 
     [Fact]
+    public void A_watched_video_closes_by_itself_once_it_has_said_its_reward_was_granted()
+    {
+        var ads = LoadedVideo(out var rec);
+        ads.RewardVideo.Show();
+        Pump(ads, 5.02f);
+        Assert.Equal("rewarded", rec.Events[^1]);
+        Assert.True(ads.CoversGame);
+
+        Pump(ads, ads.GrantedShownFor - 0.1f);
+        Assert.NotNull(ads.Card);
+        Pump(ads, 0.2f);
+        Assert.Null(ads.Card);
+        Assert.False(ads.CoversGame);
+        Assert.Equal(["loaded", "opening", "started", "rewarded", "closed"], rec.Events);
+    }
+
+    [Fact]
+    public void Cards_that_granted_nothing_wait_for_the_player()
+    {
+        var ads = LoadedVideo(out _);
+        var inter = ads.CreateInterstitial("inter");
+        inter.LoadAd(new AdRequest());
+        Pump(ads, 1.02f);
+        inter.Show();
+        Pump(ads, 30f);
+        Assert.Equal(AdCardKind.Interstitial, ads.Card!.Kind);
+        Assert.True(ads.CoversGame);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_request_while_an_ad_is_loaded_or_loading_keeps_it(bool loaded)
+    {
+        var ads = new SimulatedAdProvider { LoadDelay = 1f };
+        var rec = new Recorder(ads.RewardVideo);
+        ads.RewardVideo.LoadAd(new AdRequest(), "unit");
+        Pump(ads, loaded ? 1.02f : 0.6f);
+        ads.RewardVideo.LoadAd(new AdRequest(), "unit");
+        if (loaded) Assert.True(ads.RewardVideo.IsLoaded());
+        Pump(ads, 0.42f);
+        Assert.True(ads.RewardVideo.IsLoaded(), "the ad on its way still arrives at its own time");
+        Assert.Equal(["loaded"], rec.Events);
+    }
+
+    [Fact]
+    public void Under_a_full_screen_card_the_scene_stands_still_and_a_scene_load_waits()
+    {
+        var ads = new SimulatedAdProvider { LoadDelay = 0.1f, VideoLength = 1f, GrantedShownFor = 0.5f };
+        var world = new World(new WorldServices { Seed = 3, Store = new MemorySettingsStore(), Ads = ads });
+        world.RegisterScene("next", w => w.CreateObject("next"));
+        var counter = world.CreateObject("counter").AddComponent<UpdateCounter>();
+        // What a reward does in the game: it starts the next scene from inside the event.
+        ads.RewardVideo.OnAdRewarded += (_, _) => world.LoadScene("next");
+        ads.RewardVideo.LoadAd(new AdRequest(), "unit");
+        world.RunFrames(10);
+        ads.RewardVideo.Show();
+        world.RunFrames(1);
+        int updates = counter.Updates;
+        float time = world.Time.time;
+
+        world.RunFrames(60); // the 1 s video and half a second saying it was granted
+        Assert.Equal(updates, counter.Updates);
+        Assert.Equal(time, world.Time.time);
+        Assert.NotEqual("next", world.ActiveScene);
+
+        world.RunFrames(20);
+        Assert.Null(ads.Card);
+        Assert.Equal("next", world.ActiveScene);
+    }
+
+    private sealed class UpdateCounter : Behaviour
+    {
+        public int Updates;
+        public override void Update() => Updates++;
+    }
+
+    [Fact]
     public void A_video_closed_early_gives_no_reward_and_cannot_close_before_the_wait()
     {
         var ads = LoadedVideo(out var rec);

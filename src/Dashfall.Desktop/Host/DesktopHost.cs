@@ -76,9 +76,6 @@ public sealed class DesktopHost
             bool cardUp = overlay.CardIsUp;
             if (cardUp && Raylib.IsMouseButtonPressed(MouseButton.Left)) overlay.Press(Raylib.GetMousePosition(), space);
             var keys = input.Poll(_world, space, cardUp || _paused, autopilot != null);
-            // Nobody sits at an autoplayed game: its cards close as soon as they may (a video once watched).
-            if (autopilot != null && _ads.Card is { } card && (card.Kind == AdCardKind.Interstitial ? card.CanClose : card.WatchedToEnd))
-                _ads.CloseCard();
             if (keys.Pause) _paused = !_paused;
             if (keys.Fullscreen) Raylib.ToggleBorderlessWindowed();
             if (keys.Mute) sounds.ToggleMute();

@@ -11,6 +11,11 @@ public interface IAdSdk
     IBannerView CreateBanner(string adUnitId, AdPosition position);
     IInterstitialAd CreateInterstitial(string adUnitId);
     IRewardVideo RewardVideo { get; }
+    /// <summary>
+    /// A full-screen ad or a reward video is on screen. The game's time stands still under it, as a
+    /// phone game stops while an ad covers it; the provider's own clock keeps running.
+    /// </summary>
+    bool CoversGame { get; }
     /// <summary>Advances the provider by one frame and raises the events that are due.</summary>
     void Pump(float frameTime);
 }

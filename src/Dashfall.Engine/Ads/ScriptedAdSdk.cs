@@ -20,6 +20,7 @@ public sealed class ScriptedAdSdk : IAdSdk
     public List<ScriptedInterstitialAd> Interstitials { get; } = [];
     public ScriptedRewardVideo RewardVideo { get; }
     IRewardVideo IAdSdk.RewardVideo => RewardVideo;
+    public bool CoversGame => RewardVideo.IsShowing;
     public int Pumps { get; private set; }
 
     /// <summary>When set, every load the game asks for succeeds on the next pump.</summary>

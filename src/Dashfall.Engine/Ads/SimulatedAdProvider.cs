@@ -31,12 +31,18 @@ public sealed class SimulatedAdProvider : IAdSdk
     public float CloseAfter { get; set; } = 2f;
     /// <summary>Seconds the reward video plays; it can be closed early, without its reward.</summary>
     public float VideoLength { get; set; } = 5f;
+    /// <summary>
+    /// Seconds a watched video stays up to say its reward was granted before it closes by itself:
+    /// what the reward starts (often a new scene) must not run behind a card nobody closed.
+    /// </summary>
+    public float GrantedShownFor { get; set; } = 1f;
 
     public string? AppId { get; private set; }
     public IRewardVideo RewardVideo => _video;
     public SimulatedRewardVideo SimulatedVideo => _video;
     /// <summary>The full-screen card on show, or null.</summary>
     public SimulatedAdCard? Card { get; private set; }
+    public bool CoversGame => Card != null;
     public IReadOnlyList<SimulatedBanner> Banners => _banners;
 
     /// <summary>The banner the host should draw: the newest one loaded and shown, or null.</summary>
@@ -89,6 +95,11 @@ public sealed class SimulatedAdProvider : IAdSdk
             {
                 _rewardQueued = true;
                 Queue(RewardVideoEvent.Rewarded);
+            }
+            else if (_rewardQueued && Card.Elapsed >= Card.VideoLength + GrantedShownFor)
+            {
+                Card = null;
+                Queue(RewardVideoEvent.Closed);
             }
         }
 

@@ -19,6 +19,9 @@ public abstract class SimulatedAdUnit
     private protected void StartLoading()
     {
         LoadRequests++;
+        // An ad that is ready or on its way is kept: starting over threw a loaded video away and
+        // left the reward buttons dead for a whole load delay after every grant.
+        if (LoadState is AdLoadState.Loading or AdLoadState.Loaded) return;
         LoadState = AdLoadState.Loading;
         _remaining = Provider.LoadDelay;
         Provider.TrackLoading(this);

@@ -14,8 +14,6 @@ public sealed partial class World
         float dt = Math.Clamp(frameTime, 0f, Time.maximumDeltaTime);
         Time.unscaledFrameTime = frameTime;
         Time.frameCount++;
-        Time.time += dt;
-        Time.deltaTime = dt;
         AudioEvents.Clear();
 
         try
@@ -27,6 +25,11 @@ public sealed partial class World
             // Ad events run game handlers; a fault in one is the scene's, like any other step's.
             ReportError("an ad event", e);
         }
+        // Under a full-screen ad the scene's time stands still: no step, no countdown, no scene load.
+        if (Ads is { CoversGame: true }) return;
+
+        Time.time += dt;
+        Time.deltaTime = dt;
         Input.BeginFrame();
         Ui.BeginFrame();
 

@@ -20,7 +20,7 @@ internal static class TutorialScene
 
     public static void Build(World world, TemplateCatalog catalog)
     {
-        var player = world.Instantiate(catalog.Skins[PlayerSkin(world, catalog)], PlayerStart, Quaternion.Identity);
+        var player = world.Instantiate(catalog.Skins[SavedChoice.Read(world, Keys.CurSkin, catalog.Skins.Count)], PlayerStart, Quaternion.Identity);
 
         ArenaScene.Build(world, catalog, StageLayouts.Tutorial());
         // The tutorial has no spawn points, so its fighter count would read "1/0": keep it out of view.
@@ -46,13 +46,6 @@ internal static class TutorialScene
         world.Add(keeper);
     }
 
-    /// <summary>The saved skin when it is a valid one, else the free skin.</summary>
-    private static int PlayerSkin(World world, TemplateCatalog catalog)
-    {
-        int saved = world.Store.GetInt(Keys.CurSkin);
-        return saved >= 0 && saved < catalog.Skins.Count ? saved : 0;
-    }
-
     private static GameObject Pointer()
     {
         var arrow = Node(ObjectNames.ArrowWeapon, null, KnifeDrop);
@@ -64,24 +57,25 @@ internal static class TutorialScene
         return arrow;
     }
 
-    private const float HintsBelowTop = -80f;
+    // The match controller brings the hints in at fixed local heights (240, then 85 for the last);
+    // their holders make every hint land at the bottom, above the banner: the knife and the
+    // opponent the hints point at stand ahead of the player, in the upper half of the view.
+    private const float HintsLandAt = -235f;
 
     private static GameObject Hints()
     {
         var canvas = Node("TutorialCanvas");
         canvas.layer = Layers.UI;
         canvas.AddComponent<Canvas>().sortingOrder = 1;
-        // The match controller brings a hint in at a fixed local height; this holder sets where
-        // that lands, below the pickup message panel under the counter.
-        var holder = Node("tutorHints", canvas, V(0, HintsBelowTop, 0));
-        Hint(holder, ObjectNames.Tutor1, ArenaTexts.PickUpKnife);
-        Hint(holder, ObjectNames.Tutor2, ArenaTexts.CatchEnemy);
-        Hint(holder, ObjectNames.Tutor3, ArenaTexts.WellDone);
+        Hint(canvas, ObjectNames.Tutor1, ArenaTexts.PickUpKnife, 240);
+        Hint(canvas, ObjectNames.Tutor2, ArenaTexts.CatchEnemy, 240);
+        Hint(canvas, ObjectNames.Tutor3, ArenaTexts.WellDone, 85);
         return canvas;
     }
 
-    private static void Hint(GameObject holder, string name, LocalText text)
+    private static void Hint(GameObject canvas, string name, LocalText text, float broughtInAt)
     {
+        var holder = Node(name + "Holder", canvas, V(0, HintsLandAt - broughtInAt, 0));
         var panel = Ui.Panel(holder, name, 0, HiddenY, 640, 84, Prim.Rgb(0x1E2235, 0.9f), ImageShape.Rounded, true);
         Ui.Label(panel.gameObject, "hintText", 0, 0, text, 38, Prim.Rgb(0xFFD23F), 620);
     }

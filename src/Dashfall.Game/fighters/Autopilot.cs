@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Dashfall.Engine;
 
 namespace Dashfall.Game;
@@ -17,6 +18,9 @@ public sealed partial class Autopilot
     private float _sincePress = HumanPause;
     private float _panelUpFor;
     private float _tapWait;
+    private GameObject? _offer;
+    private int _offersSeen;
+    private bool _rewardTried;
 
     public Autopilot(World world) => _world = world;
 
@@ -25,6 +29,7 @@ public sealed partial class Autopilot
     {
         float dt = _world.Time.deltaTime > 0 ? _world.Time.deltaTime : _world.HeadlessFrameTime;
         _sincePress += dt;
+        CloseAds();
         PressButtons(dt);
 
         var gm = _world.Find(ObjectNames.GameManager)?.GetComponent<GameManager>();
@@ -65,7 +70,18 @@ public sealed partial class Autopilot
 
     private void PressButtons(float dt)
     {
-        var button = VisibleButton(ObjectNames.NoThanks) ?? RewardWindowDecline() ?? VisibleButton(ObjectNames.Play);
+        var offer = OfferScreen();
+        if (offer != null && offer != _offer)
+        {
+            _offersSeen++;
+            _rewardTried = false;
+        }
+        _offer = offer;
+
+        // Every third offer is taken, as players do now and then; the rest are declined.
+        Button? button = offer != null && _offersSeen % 3 == 0 && !_rewardTried ? RewardButton(offer) : null;
+        bool reward = button != null;
+        button ??= VisibleButton(ObjectNames.NoThanks) ?? VisibleButton(RatingDecline) ?? MenuButton();
         if (button == null)
         {
             // The claim button is the way out if the decline button never turns up.
@@ -82,14 +98,46 @@ public sealed partial class Autopilot
         if (_eyedFor < HumanPause || _sincePress < HumanPause) return;
         _sincePress = 0;
         _eyedFor = 0;
+        // A reward without a video ready does nothing; the decline comes next.
+        if (reward) _rewardTried = true;
         button.Click();
     }
 
-    /// <summary>The reward offer window's no-thanks button, whatever the window calls it, as long as it says "nothx".</summary>
-    private Button? RewardWindowDecline()
+    /// <summary>A person closes a full-screen ad as soon as it lets them; a watched video closes by itself.</summary>
+    private void CloseAds()
+    {
+        if (_world.Ads is SimulatedAdProvider { Card: { Kind: AdCardKind.Interstitial, CanClose: true } } ads) ads.CloseCard();
+    }
+
+    private const string RatingDecline = "b_noRate";
+    private static readonly ImmutableArray<string> OfferButtons = ["b_rewardSpeed", "b_rewardKiller", "b_reward200"];
+
+    /// <summary>The end panel or the reward offer window, when one is up.</summary>
+    private GameObject? OfferScreen()
+    {
+        var panel = _world.Find(ObjectNames.GameFinished);
+        if (Visible(panel)) return panel;
+        var window = _world.Find(ObjectNames.RewardWindow);
+        return Visible(window) ? window : null;
+    }
+
+    private Button? RewardButton(GameObject offer)
+    {
+        if (offer.name == ObjectNames.GameFinished) return ClaimButton();
+        string name = OfferButtons[_offersSeen / 3 % OfferButtons.Length];
+        var button = offer.transform.Find(name)?.gameObject.GetComponent<Button>();
+        return button != null && button.interactable && Visible(button.gameObject) ? button : null;
+    }
+
+    /// <summary>
+    /// While the reward offer is open it covers the menu: only its no-thanks button counts, once it
+    /// shows. Pressing PLAY behind it would open the offer again and hide that button again.
+    /// </summary>
+    private Button? MenuButton()
     {
         var window = _world.Find(ObjectNames.RewardWindow);
-        return window == null || !Visible(window) ? null : FindDecline(window.transform);
+        if (window != null && Visible(window)) return FindDecline(window.transform);
+        return VisibleButton(ObjectNames.Play);
     }
 
     private static Button? FindDecline(Transform t)

@@ -11,12 +11,20 @@ public sealed partial class Controll
     /// <summary>Impostor periods that have ended and asked the match for a new weapon drop.</summary>
     internal int weaponRequests;
 
+    // The item taken last and the frame it was taken in: a taken item stays in the arena until
+    // the end of the frame, and a long frame runs several physics steps that touch it again.
+    private GameObject? _takenItem;
+    private long _takenInFrame;
+
     public override void OnTriggerStay(Collider other) => PickUp(other.gameObject);
 
     private void PickUp(GameObject item)
     {
         if (!startPlay || item.tag != Tags.Item) return;
         var world = World!;
+        if (item == _takenItem && _takenInFrame == world.Time.frameCount) return;
+        _takenItem = item;
+        _takenInFrame = world.Time.frameCount;
         switch (item.name)
         {
             case "Knife": TakeKnife(world, item); break;

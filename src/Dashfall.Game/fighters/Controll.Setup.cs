@@ -97,7 +97,7 @@ public sealed partial class Controll
     {
         var attach = weapon.transform.parent ?? throw new SceneFaultException($"the weapon of \"{name}\" has no attachment point");
         // A bot's draw leans on hat 0: it weighs 11 against 1 for every other hat.
-        int index = Bot ? Math.Max(world.Random.Range(-10, gm.Hats.Count), 0) : world.Store.GetInt(Keys.CurHat);
+        int index = Bot ? Math.Max(world.Random.Range(-10, gm.Hats.Count), 0) : SavedChoice.Read(world, Keys.CurHat, gm.Hats.Count);
         var hat = world.Instantiate(gm.Hats[index], attach.position, attach.rotation);
         hat.transform.SetParent(attach, true);
         hat.transform.localPosition = Vector3.Zero;

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Dashfall.Engine;
 
@@ -115,12 +116,38 @@ public sealed partial class Controll
         effectSlash.Require<TrailRenderer>().emitting = true;
     }
 
+    // Lateral offsets of the rays that feel for a wall ahead, as fractions of the body's radius.
+    private static readonly ImmutableArray<float> DashFeelers = [0f, 0.7f, -0.7f];
+    private const float WallSkin = 0.02f;
+
+    /// <summary>
+    /// How far the dash may move the body this step without pushing it into a wall. A displacement
+    /// the solver only partly undoes each step piles up over a dash, until a long (jetpack) dash
+    /// came out on the far side of an outer wall and left the fighter outside the arena.
+    /// </summary>
+    private float ClearAhead(World world, Vector3 forward, float step)
+    {
+        var side = new Vector3(forward.Z, 0, -forward.X);
+        const float r = MatchTuning.FighterRadius;
+        float allowed = step;
+        foreach (float f in DashFeelers)
+        {
+            float extent = r * MathF.Sqrt(1 - f * f);
+            var origin = transform.position + side * (f * r);
+            if (world.Physics.Raycast(origin, forward, extent + step, WallMask, out var hit))
+                allowed = MathF.Min(allowed, MathF.Max(0, hit.distance - extent - WallSkin));
+        }
+        return allowed;
+    }
+
     private void Dash(World world)
     {
         if (am_temp > 0 && stunTimer <= 0)
         {
             // A direct displacement: the body keeps whatever velocity it had.
-            transform.position += transform.forward * (speed * 0.4f * world.Time.fixedDeltaTime * slashBonus);
+            var forward = transform.forward;
+            float step = speed * 0.4f * world.Time.fixedDeltaTime * slashBonus;
+            transform.position += forward * ClearAhead(world, forward, step);
             return;
         }
         if (animator.GetBool(AnimFlags.Attack))

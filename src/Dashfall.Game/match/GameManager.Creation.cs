@@ -61,15 +61,7 @@ public sealed partial class GameManager
         }
     }
 
-    // A saved skin that this build no longer has would leave the arena without a player,
-    // so it falls back to the free skin.
-    private GameObject PlayerSkin(World world)
-    {
-        int skin = world.Store.GetInt(Keys.CurSkin);
-        if (skin >= 0 && skin < Skins.Count) return Skins[skin];
-        world.Log.Warning($"saved skin {skin} does not exist ({Skins.Count} skins); the player wears skin 0");
-        return Skins[0];
-    }
+    private GameObject PlayerSkin(World world) => Skins[SavedChoice.Read(world, Keys.CurSkin, Skins.Count)];
 
     private static CameraMovement FollowCamera(World world) =>
         (world.MainCamera() ?? throw new SceneFaultException("the scene has no main camera")).gameObject.Require<CameraMovement>();

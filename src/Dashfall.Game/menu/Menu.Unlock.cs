@@ -8,7 +8,6 @@ public sealed partial class Menu
 {
     private const int SkinPrice = 600;
     private const int HatPrice = 1200;
-    private const int UnlockDraws = 99;
     private static readonly Vector3 OutOfSight = new(0, 9999, 0);
 
     public void ButtonUnlockSkin() => UnlockRandom(W.Match().Skins, SkinPrice, hats: false);
@@ -30,28 +29,35 @@ public sealed partial class Menu
     private void UnlockRandom(List<GameObject> items, int price, bool hats)
     {
         W.PlaySound(Sounds.Click);
-        if (Store.GetInt(Keys.Gold) >= price)
+        int locked = CountLocked(items.Count, hats);
+        // A paid unlock always unlocks one: with nothing left to unlock no gold is taken.
+        if (locked > 0 && Store.GetInt(Keys.Gold) >= price)
         {
             Store.SetInt(Keys.Gold, Store.GetInt(Keys.Gold) - price);
             RefreshGold();
-            int drawn = DrawLocked(items.Count, hats);
-            // Only a few items left: all draws may miss, and the gold stays spent.
-            if (drawn > 0) UnlockAndChoose(drawn, hats);
+            UnlockAndChoose(NthLocked(W.Random.Range(0, locked), items.Count, hats), hats);
         }
         CheckUnlocked(items.Count, hats);
     }
 
-    /// <summary>A random locked index from 1 up, or 0 when every draw hit an unlocked one.</summary>
-    private int DrawLocked(int count, bool hats)
+    // Index 0 is the free default and never drawn.
+    private int CountLocked(int count, bool hats)
     {
-        // Index 0 is the free default and never drawn; with nothing beyond it there is no draw.
-        if (count < 2) return 0;
-        for (int i = 0; i < UnlockDraws; i++)
+        int locked = 0;
+        for (int i = 1; i < count; i++)
+            if (Store.GetInt(Key(hats, i)) == 0) locked++;
+        return locked;
+    }
+
+    /// <summary>The index of the n-th locked item (from 0), counting from index 1 up.</summary>
+    private int NthLocked(int n, int count, bool hats)
+    {
+        for (int i = 1; i < count; i++)
         {
-            int d = W.Random.Range(1, count);
-            if (Store.GetInt(Key(hats, d)) == 0) return d;
+            if (Store.GetInt(Key(hats, i)) != 0) continue;
+            if (n-- == 0) return i;
         }
-        return 0;
+        throw new InvalidOperationException($"there is no locked item number {n}");
     }
 
     private void UnlockAndChoose(int index, bool hats)

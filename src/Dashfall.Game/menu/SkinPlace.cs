@@ -24,7 +24,7 @@ public sealed class SkinPlace : Behaviour
     public override void Start()
     {
         skins = W.Match().Skins;
-        PlaceSkin(W.Store.GetInt(Keys.CurSkin));
+        PlaceSkin(SavedChoice.Read(W, Keys.CurSkin, skins.Count));
     }
 
     public void RefreshSkin(GameObject btn)
@@ -40,7 +40,7 @@ public sealed class SkinPlace : Behaviour
         W.PlaySound(Sounds.Click);
         W.Store.SetInt(Keys.CurHat, CellIndex(btn));
         // The skin stays; the rebuild is what puts the new hat on.
-        PlaceSkin(W.Store.GetInt(Keys.CurSkin));
+        PlaceSkin(SavedChoice.Read(W, Keys.CurSkin, skins.Count));
     }
 
     public void PlaceSkin(int num)

@@ -12,10 +12,11 @@ internal sealed class AdsWorld
     public const string OtherHolder = "adsHolder2";
     public const string Empty = "emptyScene";
 
-    public AdsWorld(bool autoLoad = true, bool withSdk = true, ulong seed = 7)
+    /// <param name="provider">An ad provider to run instead of the scripted one (the simulated house ads).</param>
+    public AdsWorld(bool autoLoad = true, bool withSdk = true, ulong seed = 7, IAdSdk? provider = null)
     {
         Sdk = new ScriptedAdSdk { AutoLoad = autoLoad };
-        World = new World(new WorldServices { Seed = seed, Store = Store, Log = Log, Ads = withSdk ? Sdk : null });
+        World = new World(new WorldServices { Seed = seed, Store = Store, Log = Log, Ads = provider ?? (withSdk ? Sdk : null) });
         GameContent.Register(World);
         World.RegisterScene(Holder, w => AddController(w, ""));
         World.RegisterScene(OtherHolder, w => AddController(w, SceneNames.MainMenu));

@@ -21,6 +21,38 @@ public class PowerUpTests
     }
 
     [Theory]
+    [InlineData("Speed", Sounds.SpeedUp)]
+    [InlineData("Knife", Sounds.GetSword)]
+    [InlineData("Shield", Sounds.IShield)]
+    public void A_long_frame_of_several_physics_steps_gives_an_item_once(string item, string sound)
+    {
+        var arena = new ArenaFixture();
+        var player = arena.SpawnPlayer(Vector3.Zero);
+        arena.StartMatch();
+        arena.SpawnItem(item, player.transform.position);
+        int plays = arena.Sound(sound).playCount;
+        // A hitch of a tenth of a second: five physics steps touch the item before it is gone.
+        arena.World.Frame(0.1f);
+        arena.World.RunFrames(2);
+        Assert.Equal(plays + 1, arena.Sound(sound).playCount);
+        Assert.Empty(arena.Log.Errors);
+    }
+
+    [Fact]
+    public void Two_fighters_on_one_item_in_one_step_may_both_take_it()
+    {
+        var arena = new ArenaFixture();
+        var player = arena.SpawnPlayer(new Vector3(-0.55f, 0, 0));
+        var bot = arena.SpawnBot(new Vector3(0.55f, 0, 0));
+        arena.StartMatch();
+        bot.slashTimer = 999;
+        arena.SpawnItem("Shield", Vector3.Zero);
+        arena.World.RunFrames(1);
+        Assert.True(player.Shield);
+        Assert.True(bot.Shield);
+    }
+
+    [Theory]
     [InlineData("Speed", "SPEED UP", Sounds.SpeedUp)]
     [InlineData("Cam", "INCREASED OVERVIEW", Sounds.IOther)]
     [InlineData("Shield", "INVULNERABILITY", Sounds.IShield)]

@@ -1,11 +1,14 @@
 using Dashfall.Engine;
 using Dashfall.Game;
+using Xunit.Abstractions;
 
 namespace Dashfall.Game.Tests.Flow;
 
 /// <summary>Whole runs of the real game with the autopilot at the controls, as a player would play them.</summary>
-public sealed class WholeRunTests
+public sealed class WholeRunTests(ITestOutputHelper output)
 {
+    private readonly ITestOutputHelper _output = output;
+
     private static (World world, Autopilot pilot, MemorySettingsStore store, MemoryLog log) FreshInstall(ulong seed)
     {
         var store = new MemorySettingsStore();
@@ -71,5 +74,20 @@ public sealed class WholeRunTests
         for (int i = 0; i < attach.childCount; i++)
             wearsHat |= attach.GetChild(i).name == hatTemplate.name;
         Assert.True(wearsHat, $"the fighter wears {hatTemplate.name}");
+    }
+
+    [Theory]
+    [InlineData(1UL)]
+    [InlineData(2UL)]
+    public void A_run_goes_through_start_after_start_with_offers_rewards_and_ads(ulong seed)
+    {
+        // Past the fourth start, where the offer window comes before each match, and through
+        // rewards taken and declined; the long version is the benchmark's --starts.
+        var run = Bench.StartsRun.Play(seed, 12);
+        _output.WriteLine($"starts {run.Starts}, scene loads {run.SceneLoads}, rewards {run.RewardsGranted}, engine errors {run.EngineErrors}");
+        Assert.False(run.Stalled, $"stalled in scene {run.StalledIn}");
+        Assert.Equal(12, run.Starts);
+        Assert.True(run.RewardsGranted > 0);
+        Assert.Empty(run.Errors);
     }
 }

@@ -112,7 +112,7 @@ public class MatchLifecycleTests
         f.LoadArena();
 
         Assert.Equal(worn, ArenaFixture.SkinOf(f.Player));
-        Assert.Equal(worn != "Skin1", f.Log.Lines.Any(l => l.Contains($"saved skin {saved}")));
+        Assert.Equal(worn != "Skin1", f.Log.Lines.Any(l => l.StartsWith("warning:", StringComparison.Ordinal) && l.Contains($"\"{Keys.CurSkin}\" {saved}")));
     }
 
     [Theory]
@@ -187,5 +187,17 @@ public class MatchLifecycleTests
 
         Assert.Equal(Play(11), Play(11));
         Assert.NotEqual(Play(11), Play(12));
+    }
+
+    [Fact]
+    public void A_saved_hat_this_build_lacks_puts_the_free_hat_on_the_player_with_a_warning()
+    {
+        var f = new ArenaFixture(2);
+        f.Store.SetInt(Keys.CurHat, 99);
+        f.LoadArena();
+        f.World.RunFrames(2);
+        Assert.Contains(Content.ContentWorld.Tree(f.Player), o => o.name.StartsWith("hat0", StringComparison.Ordinal));
+        Assert.Empty(f.Log.Errors);
+        Assert.Contains(f.Log.Lines, l => l.StartsWith("warning:", StringComparison.Ordinal) && l.Contains(Keys.CurHat));
     }
 }

@@ -75,15 +75,7 @@ internal sealed class MenuFixture
     public int Plays(string sound) => Get<AudioSource>(sound).playCount;
 
     /// <summary>Presses and releases the pointer over an element, as a player's finger would.</summary>
-    public void Tap(GameObject element)
-    {
-        var graphic = element.GetComponent<Graphic>() ?? throw new InvalidOperationException($"\"{element.name}\" shows nothing");
-        var (centre, _) = graphic.CanvasRect();
-        World.Input.SetPointer(true, centre);
-        World.RunFrames(1);
-        World.Input.SetPointer(false, centre);
-        World.RunFrames(1);
-    }
+    public void Tap(GameObject element) => UiTap.Tap(World, element);
 
     public void Tap(string name) => Tap(Get(name));
 

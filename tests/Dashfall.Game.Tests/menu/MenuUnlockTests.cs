@@ -82,19 +82,44 @@ public class MenuUnlockTests
         Assert.Equal(new Vector3(0, 9999, 0), f.PositionOf(ObjectNames.UnlockHat));
     }
 
-    [Fact]
-    public void WhenEveryDrawHitsAnUnlockedItemTheGoldIsSpentAndNothingChanges()
+    [Theory]
+    [InlineData(1ul)]
+    [InlineData(2ul)]
+    [InlineData(3ul)]
+    public void APaidUnlockAlwaysUnlocksTheLastLockedItemAmongMany(ulong seed)
     {
-        // With one skin beyond the default every draw is index 1, already unlocked here.
-        var f = new MenuFixture(skins: 2);
-        f.Store.SetInt(Keys.Skin(1), 1);
+        // One locked skin among a hundred: blind draws over the whole list would mostly miss it.
+        const int skins = 100, last = 57;
+        var f = new MenuFixture(skins: skins, seed: seed);
+        for (int i = 1; i < skins; i++)
+            if (i != last) f.Store.SetInt(Keys.Skin(i), 1);
         f.Store.SetInt(Keys.Gold, 700);
         f.LoadMenu();
         f.Menu.ButtonUnlockSkin();
         Assert.Equal(100, f.Store.GetInt(Keys.Gold));
-        Assert.Equal("100", f.TextOf(ObjectNames.Gold));
-        Assert.Equal(0, f.Store.GetInt(Keys.CurSkin));
-        Assert.Equal(0, f.Store.GetInt(Keys.Skin(2)));
+        Assert.Equal(1, f.Store.GetInt(Keys.Skin(last)));
+        Assert.Equal(last, f.Store.GetInt(Keys.CurSkin));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WithNothingLockedNoPressTakesGold(bool hats)
+    {
+        var f = new MenuFixture(skins: 3, hats: 3);
+        for (int i = 1; i < 3; i++) f.Store.SetInt(Key(hats, i), 1);
+        f.Store.SetInt(Keys.Gold, 5000);
+        f.LoadMenu();
+        for (int visit = 0; visit < 2; visit++)
+        {
+            f.Tap(hats ? "b_hats" : "b_skins");
+            Assert.Equal(new Vector3(0, 9999, 0), f.PositionOf(hats ? ObjectNames.UnlockHat : ObjectNames.UnlockSkin));
+            if (hats) f.Menu.ButtonUnlockHat();
+            else f.Menu.ButtonUnlockSkin();
+            f.Tap(hats ? "b_exitHat" : "b_exitSkin");
+        }
+        Assert.Equal(5000, f.Store.GetInt(Keys.Gold));
+        Assert.Equal("5000", f.TextOf(ObjectNames.Gold));
     }
 
     [Theory]

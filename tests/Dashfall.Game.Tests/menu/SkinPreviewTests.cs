@@ -25,6 +25,26 @@ public class SkinPreviewTests
         Assert.Equal(0, f.Store.GetInt(Keys.CurHat));
     }
 
+    [Theory]
+    [InlineData(99, 0)]
+    [InlineData(-1, 0)]
+    [InlineData(0, 99)]
+    [InlineData(2, 4)]
+    public void A_saved_skin_or_hat_this_build_lacks_shows_the_free_one_with_a_warning(int skin, int hat)
+    {
+        var f = new MenuFixture(skins: 4, hats: 4);
+        f.Store.SetInt(Keys.CurSkin, skin);
+        f.Store.SetInt(Keys.CurHat, hat);
+        f.LoadMenu();
+
+        bool skinValid = skin is >= 0 and < 4, hatValid = hat is >= 0 and < 4;
+        Assert.Equal(skinValid ? skin : 0, f.PreviewSkin());
+        string hatName = "hat" + MenuFixture.Index(hatValid ? hat : 0);
+        Assert.Contains(Content.ContentWorld.Tree(f.Preview()), o => o.name.StartsWith(hatName, StringComparison.Ordinal));
+        Assert.Empty(f.Log.Errors);
+        Assert.Contains(f.Log.Lines, l => l.StartsWith("warning:", StringComparison.Ordinal) && l.Contains(skinValid ? Keys.CurHat : Keys.CurSkin));
+    }
+
     [Fact]
     public void ChoosingAHatKeepsTheSkinAndChoosingASkinKeepsTheHat()
     {
