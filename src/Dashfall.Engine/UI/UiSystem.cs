@@ -10,8 +10,11 @@ public sealed class UiSystem
     private readonly List<Canvas> _canvases = [];
     private Button? _pressed;
     private Graphic? _topHit;
+    private Button? _topButton;
     private bool _topIsBlocking;
     private bool _touchDown;
+    private System.Numerics.Vector2 _testedAt = new(float.NaN);
+    private bool _canvasesChanged;
 
     internal UiSystem(World world) => _world = world;
 
@@ -31,7 +34,11 @@ public sealed class UiSystem
     /// <summary>Button clicks this frame, so the host can give them a sound.</summary>
     public int clicksThisFrame { get; internal set; }
 
-    internal void Register(Canvas c) => _canvases.Add(c);
+    internal void Register(Canvas c)
+    {
+        _canvases.Add(c);
+        _canvasesChanged = true;
+    }
 
     /// <summary>
     /// Orders may be written after a canvas joined, so they are sorted when read. Insertion sort:
@@ -52,7 +59,11 @@ public sealed class UiSystem
         }
     }
 
-    internal void Unregister(Canvas c) => _canvases.Remove(c);
+    internal void Unregister(Canvas c)
+    {
+        _canvases.Remove(c);
+        _canvasesChanged = true;
+    }
 
     internal void Focus(InputField field)
     {
@@ -83,15 +94,10 @@ public sealed class UiSystem
             focused.isFocused = false;
             focused = null;
         }
+        FindTopHit(input);
         if (hovered != null) hovered.isHovered = false;
         hovered = null;
-        _topHit = null;
-        _topIsBlocking = false;
-        var p = input.pointerPosition;
-        SortCanvases();
-        foreach (var c in _canvases)
-            if (c.gameObject.activeInHierarchy && !c.IsDestroyed) HitTest(c.transform, p);
-        if (_topHit != null && ButtonOf(_topHit) is { } b && b.interactable && b.enabled)
+        if (_topButton is { } b && b.interactable && b.enabled && !b.IsDestroyed)
         {
             hovered = b;
             b.isHovered = true;
@@ -128,6 +134,27 @@ public sealed class UiSystem
                 if (pressed == hovered && !pressed.IsDestroyed) pressed.Click();
             }
         }
+    }
+
+    /// <summary>
+    /// Walks the interface for the element under the pointer when the pointer moved or went down or
+    /// up, and when canvases came or went: a press and a click are always judged afresh, while the
+    /// hover of a still pointer waits for its next move, as a pointer's hover does.
+    /// </summary>
+    private void FindTopHit(InputState input)
+    {
+        var p = input.pointerPosition;
+        bool stale = p != _testedAt || input.pointerPressed || input.pointerReleased || _canvasesChanged
+            || _topHit is { IsDestroyed: true };
+        if (!stale) return;
+        _testedAt = p;
+        _canvasesChanged = false;
+        _topHit = null;
+        _topIsBlocking = false;
+        SortCanvases();
+        foreach (var c in _canvases)
+            if (c.gameObject.activeInHierarchy && !c.IsDestroyed) HitTest(c.transform, p);
+        _topButton = _topHit == null ? null : ButtonOf(_topHit);
     }
 
     /// <summary>The button an element belongs to: its own or the nearest one above it, as icons sit inside buttons.</summary>

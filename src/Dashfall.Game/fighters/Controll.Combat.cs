@@ -81,8 +81,8 @@ public sealed partial class Controll
         rb.AddForce(-transform.forward * PushImpulse, ForceMode.Impulse);
 
         stunTimer = StunSeconds;
-        animator.SetBool(AnimFlags.Stun, true);
-        PlayerMoveAnimator.SetBool(AnimFlags.Move, false);
+        animator.SetBool(_stunFlag, true);
+        PlayerMoveAnimator.SetBool(_moveFlag, false);
     }
 
     /// <summary>Takes this fighter off the field: booked on the standings, hidden, stripped of its body.</summary>

@@ -63,4 +63,7 @@ public sealed partial class Controll : Behaviour
     internal float timerRaycast;
     public bool startPlay;
     public float bonusKillerTime;
+
+    // The animator flags by slot, found once at set-up, so the steps look no flag up by name.
+    private int _runFlag, _attackFlag, _stunFlag, _moveFlag;
 }
