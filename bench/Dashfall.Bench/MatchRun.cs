@@ -59,8 +59,9 @@ public sealed class MatchRun
         long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         for (int frame = 0; frame < maxFrames; frame++)
         {
-            long start = Stopwatch.GetTimestamp();
+            // The autopilot stands in for the player's hands: only the simulated frame is timed.
             autopilot.BeforeFrame();
+            long start = Stopwatch.GetTimestamp();
             world.Frame(FrameTime);
             long took = Stopwatch.GetTimestamp() - start;
             ticks += took;
