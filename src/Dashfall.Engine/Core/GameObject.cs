@@ -4,18 +4,23 @@ namespace Dashfall.Engine;
 /// A scene object, or a template while it belongs to no world. Names and tags are indexed by the
 /// world; a rename or re-tag is seen by the very next search.
 /// </summary>
-public sealed class GameObject
+public sealed class GameObject : ISlotted
 {
     private string _name;
     private string _tag = "Untagged";
     private bool _activeSelf = true;
     private bool _activeInHierarchy = true;
     internal readonly List<Component> _components = [];
+    // This object's places in the world's name and tag lists, made once and moved on rename and re-tag.
+    internal readonly LinkedListNode<GameObject> _nameEntry;
+    internal readonly LinkedListNode<GameObject> _tagEntry;
 
     public GameObject(string name = "GameObject")
     {
         _name = name;
         transform = new Transform(this);
+        _nameEntry = new LinkedListNode<GameObject>(this);
+        _tagEntry = new LinkedListNode<GameObject>(this);
     }
 
     public Transform transform { get; }
@@ -23,6 +28,8 @@ public sealed class GameObject
     public bool IsDestroyed { get; internal set; }
     internal bool _survivesLoad;
     internal bool _destroyQueued;
+    // Where the world keeps this object among the top-level objects, while it is one.
+    int ISlotted.Slot { get; set; } = -1;
 
     public string name
     {
@@ -30,9 +37,8 @@ public sealed class GameObject
         set
         {
             if (_name == value) return;
-            var old = _name;
             _name = value;
-            World?.Index.Renamed(this, old);
+            World?.Index.Renamed(this);
         }
     }
 
@@ -42,9 +48,8 @@ public sealed class GameObject
         set
         {
             if (_tag == value) return;
-            var old = _tag;
             _tag = value;
-            World?.Index.Retagged(this, old);
+            World?.Index.Retagged(this);
         }
     }
 

@@ -56,6 +56,7 @@ public sealed partial class World
 
         ProcessRemovals();
         CompactLists();
+        _roots.CloseGapsIfSparse();
         Input.EndFrame();
         LoadPendingScene();
     }

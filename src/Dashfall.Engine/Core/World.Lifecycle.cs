@@ -6,7 +6,8 @@ public sealed partial class World
     private readonly List<Behaviour> _fixedUpdaters = [];
     private readonly List<Behaviour> _updaters = [];
     private readonly List<Behaviour> _lateUpdaters = [];
-    private bool _listsDirty;
+    // Entries of removed behaviours still on the lists above; the lists are swept once they make up half.
+    private int _removedEntries;
 
     private void AwakeTree(GameObject go)
     {
@@ -73,16 +74,23 @@ public sealed partial class World
         for (int i = 0; i < count; i++)
         {
             var b = list[i];
-            if (b.IsDestroyed) { _listsDirty = true; continue; }
+            if (b.IsDestroyed) continue;
             if (!b.enabled || !b.gameObject.activeInHierarchy) continue;
             Call(b, hook);
         }
     }
 
+    /// <summary>Counts a removed component's places on the lists, which the loops skip until the next sweep.</summary>
+    private void LeftLists(Component c)
+    {
+        if (c is Behaviour { _startDone: true } b) _removedEntries += b._hooks.TickLists;
+    }
+
+    /// <summary>Sweeps the removed behaviours off the lists once they fill half of them, so a removal costs the same in any world.</summary>
     private void CompactLists()
     {
-        if (!_listsDirty) return;
-        _listsDirty = false;
+        if (_removedEntries * 2 <= _fixedUpdaters.Count + _updaters.Count + _lateUpdaters.Count) return;
+        _removedEntries = 0;
         _fixedUpdaters.RemoveAll(static b => b.IsDestroyed);
         _updaters.RemoveAll(static b => b.IsDestroyed);
         _lateUpdaters.RemoveAll(static b => b.IsDestroyed);

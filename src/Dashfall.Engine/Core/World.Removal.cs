@@ -64,7 +64,7 @@ public sealed partial class World
     private void RemoveComponent(Component c)
     {
         c.IsDestroyed = true;
-        _listsDirty = true;
+        LeftLists(c);
         if (c.gameObject.World == this) c.OnLeftWorld();
         c.gameObject.RemoveComponentNow(c);
     }
@@ -84,9 +84,9 @@ public sealed partial class World
         foreach (var c in go._components)
         {
             c.IsDestroyed = true;
+            LeftLists(c);
             c.OnLeftWorld();
         }
-        _listsDirty = true;
         Index.Remove(go);
         go.IsDestroyed = true;
     }

@@ -30,11 +30,12 @@ public sealed partial class World
             return;
         }
 
-        for (int i = _roots.Count - 1; i >= 0; i--)
+        for (int i = _roots.SlotCount - 1; i >= 0; i--)
         {
             var r = _roots[i];
-            if (!r._survivesLoad) RemoveTree(r);
+            if (r != null && !r._survivesLoad) RemoveTree(r);
         }
+        _roots.CloseGapsIfSparse();
         _endOfFrameObjects.Clear();
         _endOfFrameComponents.Clear();
         _timedObjects.RemoveAll(static t => t.obj.IsDestroyed || !t.obj.transform.root.gameObject._survivesLoad);
@@ -42,7 +43,7 @@ public sealed partial class World
 
         ActiveScene = name;
         SceneLoads++;
-        int firstNew = _roots.Count;
+        int firstNew = _roots.SlotCount;
         _building = true;
         try
         {
@@ -57,7 +58,8 @@ public sealed partial class World
             _building = false;
         }
         // Creation steps run once every object of the scene exists.
-        for (int i = firstNew; i < _roots.Count; i++) AwakeTree(_roots[i]);
+        for (int i = firstNew; i < _roots.SlotCount; i++)
+            if (_roots[i] is { } root) AwakeTree(root);
     }
 
     /// <summary>Keeps the object's whole tree alive across scene loads.</summary>

@@ -15,8 +15,8 @@ public sealed class PhysicsWorld
 {
     private readonly World _world;
     private readonly AWorld _aether = new(AVec.Zero);
-    private readonly List<Rigidbody> _bodies = [];
-    private readonly List<Collider> _staticColliders = [];
+    private readonly OrderedSlots<Rigidbody> _bodies = new();
+    private readonly OrderedSlots<Collider> _staticColliders = new();
     private bool _fixedMoved;
     private readonly HashSet<Component> _dirty = new(ReferenceEqualityComparer.Instance);
     private readonly List<Component> _dirtyWork = [];
@@ -50,16 +50,21 @@ public sealed class PhysicsWorld
     {
         StepCount++;
         Resolve();
-        foreach (var rb in _bodies) PushBody(rb);
+        _bodies.CloseGapsIfSparse();
+        for (int i = 0; i < _bodies.SlotCount; i++)
+            if (_bodies[i] is { } rb) PushBody(rb);
         // Fixed colliders stay where they were made unless something moves them, which the game never does.
         if (_fixedMoved)
         {
             _fixedMoved = false;
-            foreach (var c in _staticColliders) PushFixed(c);
+            _staticColliders.CloseGapsIfSparse();
+            for (int i = 0; i < _staticColliders.SlotCount; i++)
+                if (_staticColliders[i] is { } c) PushFixed(c);
         }
         _aether.Step(dt);
-        foreach (var rb in _bodies)
+        for (int i = 0; i < _bodies.SlotCount; i++)
         {
+            if (_bodies[i] is not { } rb) continue;
             var body = rb._body!;
             if (!body.Enabled) continue;
             var p = body.Position;
@@ -279,14 +284,18 @@ public sealed class PhysicsWorld
             col._ownBody = null;
             col.transform.FixedCollidersBelow(-1);
             _staticColliders.Remove(col);
+            _staticColliders.CloseGapsIfSparse();
         }
     }
 
+    /// <summary>
+    /// A removed collider never comes back, and the touches of the last two steps are all the delivery
+    /// keeps, so its old touches simply age out: nothing has to search them now.
+    /// </summary>
     internal void RemoveCollider(Collider col)
     {
         _dirty.Remove(col);
         DetachCollider(col);
-        _contacts.Forget(col);
     }
 
     internal void RemoveBody(Rigidbody rb)

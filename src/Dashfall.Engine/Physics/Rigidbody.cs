@@ -10,7 +10,7 @@ public enum ForceMode { Force, Impulse, VelocityChange }
 /// A body on the ground plane (world x and z). Height is not simulated: the body keeps the
 /// object's y. The object's yaw turns the body; the body never turns the object.
 /// </summary>
-public sealed class Rigidbody : Behaviour
+public sealed class Rigidbody : Behaviour, ISlotted
 {
     public float mass = 1f;
     /// <summary>Linear damping: the share of speed lost per second.</summary>
@@ -22,6 +22,7 @@ public sealed class Rigidbody : Behaviour
     internal Vector3 _synced;
     /// <summary>Whether the body's turn moves any of its shapes, so that the object's yaw must be handed on.</summary>
     internal bool _turnMatters;
+    int ISlotted.Slot { get; set; } = -1;
     private Vector3 _pendingVelocity;
     private bool _hasPendingVelocity;
 
