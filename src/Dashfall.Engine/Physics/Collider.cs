@@ -29,6 +29,9 @@ public abstract class Collider : Behaviour, ISlotted
     internal override void OnHierarchyChanged() => World?.Physics.MarkDirty(this);
     internal override void OnLeftWorld() => World!.Physics.RemoveCollider(this);
 
+    /// <summary>The radius of the shape if it is a circle at this scale, else NaN.</summary>
+    internal virtual float RoundRadius(Vector3 scale) => float.NaN;
+
     /// <summary>Creates the shape on the body, with its centre at <paramref name="offset"/> (body space, metres) turned by <paramref name="angle"/>.</summary>
     internal abstract Fixture CreateFixture(Body body, nkast.Aether.Physics2D.Common.Vector2 offset, float angle, Vector3 scale);
 }

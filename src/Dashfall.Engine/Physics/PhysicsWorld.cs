@@ -22,6 +22,7 @@ public sealed class PhysicsWorld
     private readonly List<Component> _dirtyWork = [];
     private readonly List<Collider> _subtreeColliders = [];
     private readonly ContactDelivery _contacts;
+    private readonly SpareBodies _spare;
     private readonly RayCastReportFixtureDelegate _rayCallback;
     private int _rayMask;
     private Fixture? _rayFixture;
@@ -32,6 +33,7 @@ public sealed class PhysicsWorld
     {
         _world = world;
         _contacts = new ContactDelivery(world);
+        _spare = new SpareBodies(_aether);
         _rayCallback = OnRayHit;
     }
 
@@ -196,7 +198,7 @@ public sealed class PhysicsWorld
         if (wanted && rb._body == null)
         {
             var p = rb.transform.position;
-            rb._body = _aether.CreateBody(new AVec(p.X, p.Z), 0, BodyType.Dynamic);
+            rb._body = _spare.TakeMoving(new AVec(p.X, p.Z));
             rb._body.Tag = rb;
             rb._synced = new Vector3(float.NaN, 0, 0);
             _bodies.Add(rb);
@@ -238,12 +240,25 @@ public sealed class PhysicsWorld
         {
             var p = t.position;
             float angle = BodyAngle(t);
-            col._ownBody = _aether.CreateBody(new AVec(p.X, p.Z), angle, BodyType.Static);
-            // Continuous collision runs unless both sides opt out; see Rigidbody.ApplySettings.
-            col._ownBody.IgnoreCCD = true;
+            var at = new AVec(p.X, p.Z);
+            var offset = new AVec(col.center.X * scale.X, col.center.Z * scale.Z);
+            float round = col.RoundRadius(scale);
+            var spare = float.IsNaN(round) ? null
+                : _spare.TakeFixedRound(round, offset, col.isTrigger, (Category)layerMaskBit(col.gameObject.layer), at, angle);
+            if (spare != null)
+            {
+                col._ownBody = spare;
+                col._fixture = spare.FixtureList[0];
+            }
+            else
+            {
+                col._ownBody = _aether.CreateBody(at, angle, BodyType.Static);
+                // Continuous collision runs unless both sides opt out; see Rigidbody.ApplySettings.
+                col._ownBody.IgnoreCCD = true;
+                col._fixture = col.CreateFixture(col._ownBody, offset, 0, scale);
+            }
             col._synced = new Vector3(p.X, p.Z, angle);
             t.FixedCollidersBelow(+1);
-            col._fixture = col.CreateFixture(col._ownBody, new AVec(col.center.X * scale.X, col.center.Z * scale.Z), 0, scale);
             _staticColliders.Add(col);
         }
         col._fixture.Tag = col;
@@ -266,10 +281,18 @@ public sealed class PhysicsWorld
 
     private void DetachCollider(Collider col)
     {
+        if (col._ownBody != null)
+        {
+            _spare.PutFixed(col._ownBody);
+            col._ownBody = null;
+            col._fixture = null;
+            col.transform.FixedCollidersBelow(-1);
+            _staticColliders.Remove(col);
+            _staticColliders.CloseGapsIfSparse();
+        }
         if (col._fixture != null)
         {
-            var body = col._fixture.Body;
-            if (body != null) body.Remove(col._fixture);
+            col._fixture.Body?.Remove(col._fixture);
             if (col._owner != null && !col._owner.IsDestroyed)
             {
                 col._owner.ApplySettings();
@@ -278,14 +301,6 @@ public sealed class PhysicsWorld
             col._fixture = null;
         }
         col._owner = null;
-        if (col._ownBody != null)
-        {
-            _aether.Remove(col._ownBody);
-            col._ownBody = null;
-            col.transform.FixedCollidersBelow(-1);
-            _staticColliders.Remove(col);
-            _staticColliders.CloseGapsIfSparse();
-        }
     }
 
     /// <summary>
@@ -310,7 +325,7 @@ public sealed class PhysicsWorld
                 DetachCollider(col);
                 _dirty.Add(col);
             }
-        _aether.Remove(rb._body);
+        _spare.PutMoving(rb._body);
         rb._body = null;
         _bodies.Remove(rb);
     }
