@@ -30,6 +30,10 @@ public sealed class GameObject : ISlotted
     internal bool _destroyQueued;
     // Where the world keeps this object among the top-level objects, while it is one.
     int ISlotted.Slot { get; set; } = -1;
+    /// <summary>On each object of a copy of a template: what the copy is made of, so that it can serve again once removed.</summary>
+    internal CopyRecord? _copy;
+    /// <summary>Counts the lives of an object that served again as a new copy, so that nothing meant for an old life reaches it.</summary>
+    internal int _life;
 
     public string name
     {
@@ -90,6 +94,24 @@ public sealed class GameObject : ISlotted
         foreach (var c in _components) c.OnActiveChanged();
         if (now) World?.OnObjectActivated(this);
         foreach (var child in transform.Children) child.gameObject.RefreshActive();
+    }
+
+    /// <summary>Makes a removed object of a spare copy stand as a new copy of <paramref name="original"/> would, under its parent (already made so).</summary>
+    internal void ResetAsCopyOf(GameObject original, GameObject? parent)
+    {
+        World = null;
+        IsDestroyed = false;
+        _destroyQueued = false;
+        _survivesLoad = false;
+        _copy = null;
+        _life++;
+        _name = original._name;
+        _tag = original._tag;
+        layer = original.layer;
+        _activeSelf = original._activeSelf;
+        _components.Clear();
+        transform.ResetAsCopyOf(original.transform, parent?.transform);
+        _activeInHierarchy = _activeSelf && (parent == null || parent._activeInHierarchy);
     }
 
     public T AddComponent<T>() where T : Component, new()

@@ -90,6 +90,18 @@ public sealed class Transform
     public Vector3 right => Vector3.Transform(Vector3.UnitX, rotation);
     public Vector3 up => Vector3.Transform(Vector3.UnitY, rotation);
 
+    /// <summary>Takes the local place of <paramref name="original"/> under <paramref name="newParent"/>, with no children yet.</summary>
+    internal void ResetAsCopyOf(Transform original, Transform? newParent)
+    {
+        _children.Clear();
+        _fixedColliders = 0;
+        _parent = newParent;
+        newParent?._children.Add(this);
+        localPosition = original.localPosition;
+        localRotation = original.localRotation;
+        localScale = original.localScale;
+    }
+
     public Transform? parent
     {
         get => _parent;

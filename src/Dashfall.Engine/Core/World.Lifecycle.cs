@@ -3,9 +3,11 @@ namespace Dashfall.Engine;
 public sealed partial class World
 {
     private readonly List<Behaviour> _pendingStarts = [];
-    private readonly List<Behaviour> _fixedUpdaters = [];
-    private readonly List<Behaviour> _updaters = [];
-    private readonly List<Behaviour> _lateUpdaters = [];
+    // Each entry keeps the life it was made in: one left over from a behaviour's earlier life, before
+    // it was removed and served again in a new copy, is skipped like the entry of a removed one.
+    private readonly List<(Behaviour behaviour, int life)> _fixedUpdaters = [];
+    private readonly List<(Behaviour behaviour, int life)> _updaters = [];
+    private readonly List<(Behaviour behaviour, int life)> _lateUpdaters = [];
     // Entries of removed behaviours still on the lists above; the lists are swept once they make up half.
     private int _removedEntries;
 
@@ -61,20 +63,20 @@ public sealed partial class World
             if (!b.enabled || !b.gameObject.activeInHierarchy) continue; // re-queued on enable or activation
             b._startDone = true;
             if (b._hooks.Start) Call(b, Hook.Start);
-            if (b._hooks.FixedUpdate) _fixedUpdaters.Add(b);
-            if (b._hooks.Update) _updaters.Add(b);
-            if (b._hooks.LateUpdate) _lateUpdaters.Add(b);
+            if (b._hooks.FixedUpdate) _fixedUpdaters.Add((b, b._life));
+            if (b._hooks.Update) _updaters.Add((b, b._life));
+            if (b._hooks.LateUpdate) _lateUpdaters.Add((b, b._life));
         }
         _pendingStarts.Clear();
     }
 
-    private void RunList(List<Behaviour> list, Hook hook)
+    private void RunList(List<(Behaviour behaviour, int life)> list, Hook hook)
     {
         int count = list.Count;
         for (int i = 0; i < count; i++)
         {
-            var b = list[i];
-            if (b.IsDestroyed) continue;
+            var (b, life) = list[i];
+            if (b.IsDestroyed || b._life != life) continue;
             if (!b.enabled || !b.gameObject.activeInHierarchy) continue;
             Call(b, hook);
         }
@@ -91,9 +93,9 @@ public sealed partial class World
     {
         if (_removedEntries * 2 <= _fixedUpdaters.Count + _updaters.Count + _lateUpdaters.Count) return;
         _removedEntries = 0;
-        _fixedUpdaters.RemoveAll(static b => b.IsDestroyed);
-        _updaters.RemoveAll(static b => b.IsDestroyed);
-        _lateUpdaters.RemoveAll(static b => b.IsDestroyed);
+        _fixedUpdaters.RemoveAll(static e => e.behaviour.IsDestroyed || e.behaviour._life != e.life);
+        _updaters.RemoveAll(static e => e.behaviour.IsDestroyed || e.behaviour._life != e.life);
+        _lateUpdaters.RemoveAll(static e => e.behaviour.IsDestroyed || e.behaviour._life != e.life);
     }
 
     internal enum Hook { Awake, Start, FixedUpdate, Update, LateUpdate }

@@ -6,7 +6,7 @@ public sealed partial class World
 {
     private readonly OrderedSlots<GameObject> _roots = new();
     private bool _building;
-    private readonly TreeCopier _copier = new();
+    private readonly TreeCopier _copier;
 
     /// <summary>The top-level scene objects, in creation order.</summary>
     public IReadOnlyList<GameObject> Roots => _roots.Items;

@@ -17,6 +17,7 @@ public sealed partial class World
         Random = new GameRandom(services.Seed);
         CosmeticRandom = new GameRandom(services.Seed ^ 0xC0FFEEUL);
         Index = new ObjectIndex();
+        _copier = new TreeCopier(this);
         Messages = new MessageDispatcher(this);
         Physics = new PhysicsWorld(this);
         Input = new InputState();
