@@ -18,6 +18,8 @@ public sealed class BenchOptions
     public float ArenaLimit { get; private set; } = 120f;
     /// <summary>When set, one whole run of this many match starts from a fresh save instead of the stage matches.</summary>
     public int? Starts { get; private set; }
+    /// <summary>Measures the save file's writes instead of playing matches.</summary>
+    public bool Store { get; private set; }
 
     public const string Usage =
         "usage: Dashfall.Bench [--matches N] [--seed N] [--stage 1-4] [--limit SECONDS] [--warmup N]\n" +
@@ -41,6 +43,7 @@ public sealed class BenchOptions
                 "--arena-matches" => Count(Next(), 1, out var am) && Set(() => o.ArenaMatches = am),
                 "--arena-limit" => Seconds(Next(), out var al) && Set(() => o.ArenaLimit = al),
                 "--starts" => Count(Next(), 1, out var n) && Set(() => o.Starts = n),
+                "--store" => Set(() => o.Store = true),
                 _ => false,
             };
             if (!ok)

@@ -5,9 +5,16 @@ using Dashfall.Bench;
 // stage and per big arena: how the matches went, simulated seconds per wall second, frame-time
 // percentiles, the cost per fighter and frame, a whole frame against the bare solver stepping the
 // same bodies, and bytes allocated per frame; then what removing one object costs, and the targets.
-// With --starts, one whole run through menus, matches and rewards from a fresh save instead.
+// With --starts, one whole run through menus, matches and rewards from a fresh save instead; with
+// --store, the save file's writes.
 var options = BenchOptions.Parse(args, Console.Error);
 if (options == null) return 2;
+if (options.Store)
+{
+    StoreBench.Run(Console.Out);
+    return 0;
+}
+
 var inv = CultureInfo.InvariantCulture;
 if (options.Starts is { } starts)
 {

@@ -1,3 +1,5 @@
+using System.Reflection;
+using Dashfall.Desktop.Audio;
 using Dashfall.Engine;
 using Dashfall.Game;
 
@@ -19,40 +21,58 @@ public static class Program
             Console.Out.WriteLine(DesktopOptions.Usage);
             return 0;
         }
+        if (options.Version)
+        {
+            Console.Out.WriteLine($"Dashfall {GameVersion()}");
+            return 0;
+        }
+        if (options.DumpSoundsFolder is { } folder)
+        {
+            SoundDump.Write(folder, Console.Out);
+            return 0;
+        }
         if (options.Scene is { } scene && !KnownScenes(out var names).Contains(scene))
         {
             Console.Error.WriteLine($"Dashfall: there is no scene \"{scene}\"; the scenes are: {string.Join(", ", names)}");
             Console.Error.WriteLine(DesktopOptions.Usage);
             return 2;
         }
-        if (!X11Display.CanOpen())
+        if (options.ScreenshotPath is { } shot && Screenshot.CheckTarget(shot) is { } unwritable)
         {
-            Console.Error.WriteLine("Dashfall: no display to open a window on (is DISPLAY set? for a virtual screen use xvfb-run)");
+            Console.Error.WriteLine($"Dashfall: cannot save the screenshot to {shot}: {unwritable}");
+            return 1;
+        }
+        if (DisplayCheck.Problem() is { } noWindow)
+        {
+            Console.Error.WriteLine($"Dashfall: {noWindow}");
             return 1;
         }
 
         var log = new ConsoleLog();
-        var store = OpenStore(options.SavePath, log);
-        try
+        using var store = new SqliteSettingsStore(options.SavePath ?? UserDataFolder.DefaultSavePath(), log);
+        using var http = HttpClients.ForTheRun();
+        var ads = new SimulatedAdProvider();
+        var world = new World(new WorldServices
         {
-            var ads = new SimulatedAdProvider();
-            var world = new World(new WorldServices
-            {
-                Seed = options.Seed ?? (ulong)DateTime.UtcNow.Ticks,
-                Store = store,
-                Log = log,
-                Ads = ads,
-                Url = new SystemUrlOpener(log),
-                SystemLanguage = Desktop.SystemLanguage.FromEnvironment(),
-            });
-            RegisterScenes(world);
-            LoadFirstScene(world, options.Scene);
-            return new DesktopHost(options, world, ads, log).Run();
-        }
-        finally
-        {
-            (store as IDisposable)?.Dispose();
-        }
+            Seed = options.Seed ?? (ulong)DateTime.UtcNow.Ticks,
+            Store = store,
+            Log = log,
+            Ads = ads,
+            Url = new SystemUrlOpener(log),
+            Http = http,
+            SystemLanguage = Desktop.SystemLanguage.FromEnvironment(),
+        });
+        RegisterScenes(world);
+        LoadFirstScene(world, options.Scene);
+        return new DesktopHost(options, world, ads, store, log).Run();
+    }
+
+    /// <summary>The version the build stamped on the program, with the short source revision when the build knew it.</summary>
+    private static string GameVersion()
+    {
+        var stamped = typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
+        int plus = stamped.IndexOf('+');
+        return plus < 0 || stamped.Length <= plus + 8 ? stamped : stamped[..(plus + 8)];
     }
 
     private static void RegisterScenes(World world)
@@ -88,21 +108,5 @@ public static class Program
             if (world.Roots.Count > 0) return;
         }
         world.LoadSceneNow(DemoScene.Name);
-    }
-
-    private static ISettingsStore OpenStore(string? path, ILog log)
-    {
-        path ??= UserDataFolder.DefaultSavePath();
-        try
-        {
-            var dir = Path.GetDirectoryName(path);
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            return new SqliteSettingsStore(path, log);
-        }
-        catch (Exception e)
-        {
-            log.Warning($"could not open the save file {path} ({e.GetType().Name}: {e.Message}); progress is kept in memory for this run only");
-            return new MemorySettingsStore();
-        }
     }
 }

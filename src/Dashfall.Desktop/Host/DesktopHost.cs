@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.InteropServices;
+using Dashfall.Desktop.Audio;
 using Dashfall.Engine;
 using Dashfall.Game;
 using Raylib_cs;
@@ -15,19 +17,31 @@ public sealed class DesktopHost
     private readonly DesktopOptions _options;
     private readonly World _world;
     private readonly SimulatedAdProvider _ads;
+    private readonly SqliteSettingsStore _store;
     private readonly ILog _log;
+    private const double SaveRetryMilliseconds = 1000;
+    private readonly AudioVolumes _volumes = new();
     private bool _paused;
+    // Set from the signal handler's thread; read by the loop.
+    private volatile bool _closeAsked;
 
-    public DesktopHost(DesktopOptions options, World world, SimulatedAdProvider ads, ILog log)
+    public DesktopHost(DesktopOptions options, World world, SimulatedAdProvider ads, SqliteSettingsStore store, ILog log)
     {
         _options = options;
         _world = world;
         _ads = ads;
+        _store = store;
         _log = log;
     }
 
+    /// <summary>The player's volume settings, applied to the sound at once.</summary>
+    public AudioVolumes Volumes => _volumes;
+
     public int Run()
     {
+        // Ctrl+C in the terminal or a polite kill closes the game as its window's close button does.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, AskToClose);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, AskToClose);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(1280, 720, "Dashfall");
@@ -38,6 +52,8 @@ public sealed class DesktopHost
         }
         try
         {
+            ShowIcon();
+            DesktopEntry.Install(_log);
             Raylib.SetWindowMinSize(160, 90);
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(_options.Uncapped ? 0 : 60);
@@ -50,13 +66,28 @@ public sealed class DesktopHost
         }
     }
 
+    private void AskToClose(PosixSignalContext signal)
+    {
+        signal.Cancel = true;
+        _closeAsked = true;
+    }
+
+    private static void ShowIcon()
+    {
+        var icon = GameIcon.Draw();
+        Raylib.SetWindowIcon(icon);
+        Raylib.UnloadImage(icon);
+    }
+
     private int Loop()
     {
         using var fonts = new FontSet(_log);
         var text = new TextDrawer(fonts);
         using var pictures = new PictureCache();
         using var renderer = new WorldRenderer(text, _log);
-        using var sounds = new SoundBank(_log);
+        var mixer = new Mixer(_volumes);
+        using var output = new AudioOutput(mixer, _log);
+        var sounds = new GameAudio(mixer);
         var ui = new UiRenderer(text, pictures);
         var overlay = new AdOverlay(_ads, text);
         var input = new InputBridge();
@@ -65,20 +96,22 @@ public sealed class DesktopHost
         var stats = new FrameStats(frames);
         var clock = Stopwatch.StartNew();
         double last = 0;
+        int exitCode = 0;
+        double lastSaveRetry = 0;
 
         for (int frame = 1; ; frame++)
         {
             bool lastFrame = frames > 0 && frame >= frames;
-            bool closing = Raylib.WindowShouldClose();
+            bool closing = Raylib.WindowShouldClose() || _closeAsked;
             fonts.ApplyPending();
             var space = CanvasSpace.OfWindow();
 
             bool cardUp = overlay.CardIsUp;
             if (cardUp && Raylib.IsMouseButtonPressed(MouseButton.Left)) overlay.Press(Raylib.GetMousePosition(), space);
             var keys = input.Poll(_world, space, cardUp || _paused, autopilot != null);
-            if (keys.Pause) _paused = !_paused;
-            if (keys.Fullscreen) Raylib.ToggleBorderlessWindowed();
-            if (keys.Mute) sounds.ToggleMute();
+            if (HostKeys.Flips(keys.Pauses)) _paused = !_paused;
+            if (HostKeys.Flips(keys.FullscreenToggles)) Raylib.ToggleBorderlessWindowed();
+            if (HostKeys.Flips(keys.MuteToggles)) _volumes.ToggleMute();
 
             if (!_paused)
             {
@@ -96,16 +129,34 @@ public sealed class DesktopHost
             ui.Draw(_world, space);
             overlay.Draw(space);
             if (_paused) DrawPause(text, space);
-            if ((lastFrame || closing) && _options.ScreenshotPath is { } shot) Console.Out.WriteLine(Screenshot.Take(shot));
+            if ((lastFrame || closing) && _options.ScreenshotPath is { } shot) exitCode = SaveScreenshot(shot);
             Raylib.EndDrawing();
 
             double now = clock.Elapsed.TotalMilliseconds;
             stats.Add(now - last, GC.GetAllocatedBytesForCurrentThread());
             last = now;
+            if (now - lastSaveRetry >= SaveRetryMilliseconds)
+            {
+                // Values a lock or a full disk held back are written as soon as the file takes them again.
+                _store.RetryUnsaved();
+                lastSaveRetry = now;
+            }
             if (lastFrame || closing) break;
         }
         if (frames > 0) Console.Out.WriteLine(stats.Summary());
-        return 0;
+        return exitCode;
+    }
+
+    /// <summary>A run asked for a picture has failed when the picture is not there: exit code 1.</summary>
+    private static int SaveScreenshot(string path)
+    {
+        if (Screenshot.Take(path, out var report))
+        {
+            Console.Out.WriteLine(report);
+            return 0;
+        }
+        Console.Error.WriteLine($"Dashfall: {report}");
+        return 1;
     }
 
     private static void DrawPause(TextDrawer text, CanvasSpace space)

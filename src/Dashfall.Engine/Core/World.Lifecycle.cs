@@ -98,7 +98,9 @@ public sealed partial class World
         _lateUpdaters.RemoveAll(static e => e.behaviour.IsDestroyed || e.behaviour._life != e.life);
     }
 
-    internal enum Hook { Awake, Start, FixedUpdate, Update, LateUpdate }
+    internal enum Hook { Awake, Start, FixedUpdate, Update, LateUpdate, OnDestroy }
+
+    internal void CallOnDestroy(Behaviour b) => Call(b, Hook.OnDestroy);
 
     private void Call(Behaviour b, Hook hook)
     {
@@ -111,6 +113,7 @@ public sealed partial class World
                 case Hook.FixedUpdate: b.FixedUpdate(); break;
                 case Hook.Update: b.Update(); break;
                 case Hook.LateUpdate: b.LateUpdate(); break;
+                case Hook.OnDestroy: b.OnDestroy(); break;
             }
         }
         catch (Exception e)

@@ -32,7 +32,7 @@ public sealed class InputState
     /// <summary>True while the stick comes from the pointer (so the host draws it).</summary>
     public bool stickFromPointer { get; private set; }
     public Vector2 stick { get; private set; }
-    /// <summary>Text typed this frame (NFC), for the focused input field.</summary>
+    /// <summary>Text typed this frame, through <see cref="SafeText"/>, for the focused input field.</summary>
     public string typed { get; private set; } = "";
     public int backspaces { get; private set; }
     public bool submit { get; private set; }
@@ -103,8 +103,10 @@ public sealed class InputState
             stickFromPointer = false;
         }
 
-        typed = _typedPending.Length == 0 ? "" : _typedPending.ToString().Normalize(NormalizationForm.FormC);
+        // Emptied first: a frame must never leave typing behind to fail again on the next.
+        string pending = _typedPending.Length == 0 ? "" : _typedPending.ToString();
         _typedPending.Clear();
+        typed = pending.Length == 0 ? "" : SafeText.Clean(pending);
         backspaces = _backspacesPending;
         _backspacesPending = 0;
         submit = _submitPending;

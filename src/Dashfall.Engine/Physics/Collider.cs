@@ -27,7 +27,11 @@ public abstract class Collider : Behaviour, ISlotted
     internal override void OnJoinedWorld() => World!.Physics.MarkDirty(this);
     internal override void OnActiveChanged() => World?.Physics.MarkDirty(this);
     internal override void OnHierarchyChanged() => World?.Physics.MarkDirty(this);
-    internal override void OnLeftWorld() => World!.Physics.RemoveCollider(this);
+    internal override void OnLeftWorld()
+    {
+        World!.Physics.RemoveCollider(this);
+        base.OnLeftWorld();
+    }
 
     /// <summary>The radius of the shape if it is a circle at this scale, else NaN.</summary>
     internal virtual float RoundRadius(Vector3 scale) => float.NaN;

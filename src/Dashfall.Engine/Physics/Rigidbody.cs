@@ -70,7 +70,11 @@ public sealed class Rigidbody : Behaviour, ISlotted
     internal override void OnJoinedWorld() => World!.Physics.MarkDirty(this);
     internal override void OnActiveChanged() => World?.Physics.MarkDirty(this);
     internal override void OnHierarchyChanged() => World?.Physics.MarkDirty(this);
-    internal override void OnLeftWorld() => World!.Physics.RemoveBody(this);
+    internal override void OnLeftWorld()
+    {
+        World!.Physics.RemoveBody(this);
+        base.OnLeftWorld();
+    }
 
     internal void ApplySettings()
     {

@@ -7,4 +7,14 @@ public interface ISettingsStore
     void SetInt(string key, int value);
     string GetString(string key);
     void SetString(string key, string value);
+
+    /// <summary>
+    /// Opens a group of writes that belong together (a purchase, a match result): whatever is
+    /// written until the returned scope is disposed is saved in one go, or none of it is. Reads see
+    /// each write at once. Groups may nest; the outermost one saves.
+    /// </summary>
+    IDisposable BeginBatch();
+
+    /// <summary>What the player should be told about the save, in plain words; empty while all is well.</summary>
+    string Notice { get; }
 }

@@ -5,10 +5,21 @@ public sealed class MemorySettingsStore : ISettingsStore
 {
     private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
+    private readonly NoBatch _batch = new();
 
     public int GetInt(string key) => _ints.TryGetValue(key, out var v) ? v : 0;
     public void SetInt(string key, int value) => _ints[key] = value;
     public string GetString(string key) => _strings.TryGetValue(key, out var v) ? v : "";
     public void SetString(string key, string value) => _strings[key] = value;
     public bool HasKey(string key) => _ints.ContainsKey(key) || _strings.ContainsKey(key);
+
+    /// <summary>Every write is already whole in memory, so a group needs nothing more.</summary>
+    public IDisposable BeginBatch() => _batch;
+
+    public string Notice => "";
+
+    private sealed class NoBatch : IDisposable
+    {
+        public void Dispose() { }
+    }
 }
