@@ -90,6 +90,6 @@ public sealed partial class World
         }
         Index.Remove(go);
         go.IsDestroyed = true;
-        if (go._copy != null) _copier.Removed(go._copy);
+        if (go._copy != null) _copier.Removed(go._copy, _unloading);
     }
 }

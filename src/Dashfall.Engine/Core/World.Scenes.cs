@@ -4,6 +4,8 @@ public sealed partial class World
 {
     private readonly Dictionary<string, Action<World>> _scenes = new(StringComparer.Ordinal);
     private string? _pendingScene;
+    // While a scene load removes the old scene's objects.
+    private bool _unloading;
 
     /// <summary>The name of the scene loaded last; empty before the first load.</summary>
     public string ActiveScene { get; private set; } = "";
@@ -30,11 +32,13 @@ public sealed partial class World
             return;
         }
 
+        _unloading = true;
         for (int i = _roots.SlotCount - 1; i >= 0; i--)
         {
             var r = _roots[i];
             if (r != null && !r._survivesLoad) RemoveTree(r);
         }
+        _unloading = false;
         _roots.CloseGapsIfSparse();
         _endOfFrameObjects.Clear();
         _endOfFrameComponents.Clear();

@@ -137,4 +137,20 @@ public sealed class CopyTests
         world.RunFrames(600);
         Assert.True(again.IsAlive());
     }
+
+    [Fact]
+    public void What_a_scene_load_removed_serves_again_from_the_next_frame_on()
+    {
+        var world = new World();
+        world.RegisterScene("Next", static _ => { });
+        var template = new GameObject("T");
+        template.AddComponent<Counter>();
+        var old = world.Instantiate(template);
+        world.RunFrames(1);
+
+        world.LoadSceneNow("Next");
+        Assert.NotSame(old, world.Instantiate(template));
+        world.RunFrames(1);
+        Assert.Same(old, world.Instantiate(template));
+    }
 }

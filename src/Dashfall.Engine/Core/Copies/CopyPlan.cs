@@ -75,18 +75,22 @@ internal sealed class CopyPlan
         return true;
     }
 
-    /// <summary>The oldest spare that has rested at least <paramref name="rest"/> seconds by <paramref name="now"/>, if any.</summary>
-    public CopyRecord? TakeSpare(float now, float rest)
+    /// <summary>The oldest spare if it has rested long enough by <paramref name="clock"/> (see <see cref="TreeCopier"/>).</summary>
+    public CopyRecord? TakeSpare(TimeState clock)
     {
-        if (_spares.Count == 0 || now - _spares.Peek().RemovedAt < rest) return null;
-        return _spares.Dequeue();
+        if (_spares.Count == 0) return null;
+        var oldest = _spares.Peek();
+        bool rested = clock.frameCount > oldest.RemovedInFrame && (oldest.RemovedByLoad || clock.time - oldest.RemovedAt >= TreeCopier.Rest);
+        return rested ? _spares.Dequeue() : null;
     }
 
     /// <summary>Keeps a copy whose last object has just been removed as a spare.</summary>
-    public void Release(CopyRecord copy, float now)
+    public void Release(CopyRecord copy, TimeState clock, bool byLoad)
     {
         if (_spares.Count >= MostSpares) return;
-        copy.RemovedAt = now;
+        copy.RemovedAt = clock.time;
+        copy.RemovedInFrame = clock.frameCount;
+        copy.RemovedByLoad = byLoad;
         _spares.Enqueue(copy);
     }
 }

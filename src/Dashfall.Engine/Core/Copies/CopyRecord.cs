@@ -12,6 +12,8 @@ internal sealed class CopyRecord(CopyPlan plan, int nodes, int components)
     public Component[] Components { get; } = new Component[components];
     /// <summary>Its objects not yet removed.</summary>
     public int Alive { get; set; } = nodes;
-    /// <summary>World time of the removal that made it a spare.</summary>
+    /// <summary>World time and frame of the removal that made it a spare, and whether a scene load removed it.</summary>
     public float RemovedAt { get; set; }
+    public long RemovedInFrame { get; set; }
+    public bool RemovedByLoad { get; set; }
 }

@@ -8,13 +8,15 @@ namespace Dashfall.Engine;
 /// copier once, since copies are made all match long (drops, effects, markers).
 /// A removed copy of a template is kept and, once it has rested, made into the next copy of that
 /// template instead of a new one: the same objects, put back to exactly what a new copy would be.
-/// It rests first because game code may still hold it for a while and must see it removed meanwhile
-/// (a bot's target, a marker's, the host's effect and trail records, which it sweeps every 2 s).
+/// It rests first because the game may still hold it for a moment and must see it removed meanwhile
+/// (a bot's target until its next look round, a marker's, the autopilot's), and because the host
+/// forgets what it drew of a removed object only in the frame after. A scene load leaves nothing of
+/// the game holding the old scene, so what it removed rests only until the next frame.
 /// </summary>
 internal sealed class TreeCopier
 {
-    /// <summary>Seconds of game time a removed copy rests before it serves again.</summary>
-    public const float Rest = 3f;
+    /// <summary>Seconds of game time a removed copy rests before it serves again (a bot looks round every 0.3 s, a dash lasts 0.3 s).</summary>
+    public const float Rest = 1f;
 
     private readonly World _world;
     private readonly Dictionary<Type, ComponentCopier> _copiers = [];
@@ -31,16 +33,16 @@ internal sealed class TreeCopier
     public GameObject Copy(GameObject original)
     {
         var plan = PlanFor(original);
-        var spare = plan.TakeSpare(_world.Time.time, Rest);
+        var spare = plan.TakeSpare(_world.Time);
         var copy = spare != null ? Restore(plan, spare) : Build(plan);
         _remap.Clear();
         return copy;
     }
 
     /// <summary>Called for every removed object of a copy: the last one makes the copy a spare.</summary>
-    public void Removed(CopyRecord copy)
+    public void Removed(CopyRecord copy, bool byLoad)
     {
-        if (--copy.Alive == 0) copy.Plan.Release(copy, _world.Time.time);
+        if (--copy.Alive == 0) copy.Plan.Release(copy, _world.Time, byLoad);
     }
 
     private ComponentCopier CopierFor(Type type)
