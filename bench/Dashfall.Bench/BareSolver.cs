@@ -32,6 +32,8 @@ public sealed class BareSolver
     {
         _physics = physics;
         _stepsSeen = physics.StepCount;
+        // Triggers reach the solver as the engine hands them over: shapes whose touches it leaves unsolved.
+        _bare.ContactManager.PreSolve += PhysicsWorld.LeaveTriggersUnsolved;
     }
 
     public TimeSpan StepTime => _clock.Elapsed;
@@ -54,13 +56,13 @@ public sealed class BareSolver
         {
             if (!_copies.TryGetValue(body, out var entry))
             {
-                entry = new Copy(body.DeepClone(_bare));
+                entry = new Copy(Clone(body));
                 _copies[body] = entry;
             }
             else if (entry.Body.FixtureList.Count != body.FixtureList.Count)
             {
                 _bare.Remove(entry.Body);
-                entry.Body = body.DeepClone(_bare);
+                entry.Body = Clone(body);
             }
             entry.SeenIn = _pass;
             var copy = entry.Body;
@@ -76,5 +78,12 @@ public sealed class BareSolver
             _bare.Remove(_copies[body].Body);
             _copies.Remove(body);
         }
+    }
+
+    private Body Clone(Body body)
+    {
+        var copy = body.DeepClone(_bare);
+        for (int i = 0; i < body.FixtureList.Count; i++) copy.FixtureList[i].Tag = body.FixtureList[i].Tag;
+        return copy;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
@@ -35,6 +36,7 @@ public sealed class PhysicsWorld
         _contacts = new ContactDelivery(world);
         _spare = new SpareBodies(_aether);
         _rayCallback = OnRayHit;
+        _aether.ContactManager.PreSolve += LeaveTriggersUnsolved;
     }
 
     /// <summary>The solver itself, for the benchmark's bare copy of the same bodies.</summary>
@@ -83,10 +85,20 @@ public sealed class PhysicsWorld
         _contacts.BeginStep();
         for (Contact c = head.Next; c != head; c = c.Next)
         {
-            if (!c.IsTouching || !c.Enabled) continue;
+            if (!c.IsTouching) continue;
             if (c.FixtureA.Tag is Collider a && c.FixtureB.Tag is Collider b) _contacts.Add(a, b);
         }
         _contacts.Deliver();
+    }
+
+    /// <summary>
+    /// Triggers are solid shapes to the solver, and each step it finds one touching, it is told not to
+    /// push: the solver's own sensors make garbage at every step of every overlap, this does not.
+    /// </summary>
+    internal static void LeaveTriggersUnsolved(Contact contact, ref Manifold oldManifold)
+    {
+        if (contact.FixtureA.Tag is Collider { isTrigger: true } || contact.FixtureB.Tag is Collider { isTrigger: true })
+            contact.Enabled = false;
     }
 
     /// <summary>Casts a ray along the ground plane against the given layers; trigger shapes are not hit.</summary>
@@ -114,7 +126,7 @@ public sealed class PhysicsWorld
 
     private float OnRayHit(Fixture fixture, AVec point, AVec normal, float fraction)
     {
-        if (fixture.IsSensor || fixture.Tag is not Collider c) return -1;
+        if (fixture.Tag is not Collider c || c.isTrigger) return -1;
         if ((layerMaskBit(c.gameObject.layer) & _rayMask) == 0) return -1;
         _rayFixture = fixture;
         _rayFraction = fraction;
@@ -244,7 +256,7 @@ public sealed class PhysicsWorld
             var offset = new AVec(col.center.X * scale.X, col.center.Z * scale.Z);
             float round = col.RoundRadius(scale);
             var spare = float.IsNaN(round) ? null
-                : _spare.TakeFixedRound(round, offset, col.isTrigger, (Category)layerMaskBit(col.gameObject.layer), at, angle);
+                : _spare.TakeFixedRound(round, offset, (Category)layerMaskBit(col.gameObject.layer), at, angle);
             if (spare != null)
             {
                 col._ownBody = spare;
@@ -262,7 +274,6 @@ public sealed class PhysicsWorld
             _staticColliders.Add(col);
         }
         col._fixture.Tag = col;
-        col._fixture.IsSensor = col.isTrigger;
         col._fixture.CollisionCategories = (Category)layerMaskBit(col.gameObject.layer);
         col._fixture.Friction = 0f;
     }

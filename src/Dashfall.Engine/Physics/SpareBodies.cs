@@ -51,14 +51,14 @@ internal sealed class SpareBodies
     }
 
     /// <summary>A spare fixed body whose one round shape is just the one wanted, placed and switched on; null if none fits.</summary>
-    public Body? TakeFixedRound(float radius, AVec offset, bool sensor, Category category, AVec at, float angle)
+    public Body? TakeFixedRound(float radius, AVec offset, Category category, AVec at, float angle)
     {
         for (int i = _fixedRounds.Count - 1; i >= 0; i--)
         {
             var body = _fixedRounds[i];
             var fixture = body.FixtureList[0];
             var circle = (CircleShape)fixture.Shape;
-            if (circle.Radius != radius || circle.Position != offset || fixture.IsSensor != sensor || fixture.CollisionCategories != category)
+            if (circle.Radius != radius || circle.Position != offset || fixture.CollisionCategories != category)
                 continue;
             _fixedRounds[i] = _fixedRounds[^1];
             _fixedRounds.RemoveAt(_fixedRounds.Count - 1);
