@@ -66,9 +66,38 @@ public class SkirmishTests
     }
 
     [Fact]
+    public void The_same_seed_gives_the_same_skirmish_on_another_thread()
+    {
+        // Nothing the match does may hang on the order of a set of objects, which differs from thread to thread.
+        var snapshots = new string[2];
+        for (int i = 0; i < snapshots.Length; i++)
+        {
+            int slot = i;
+            var thread = new Thread(() =>
+            {
+                var (arena, pilot) = Skirmish(5);
+                Run(arena, pilot, 600);
+                snapshots[slot] = Snapshot(arena.World);
+            });
+            thread.Start();
+            thread.Join();
+        }
+        Assert.Equal(snapshots[0], snapshots[1]);
+    }
+
+    [Fact]
     public void Fighters_allocate_nothing_per_frame_once_warmed_up()
     {
-        // Open ground: the solver's own bookkeeping for wall contacts is not what this checks.
+        // What a process does only once (first calls, shared caches, the JIT's own work) may fall in any
+        // test's frames, so a first skirmish pays for it; the same skirmish again takes the very same
+        // steps, and past its warm-up not one byte may be allocated.
+        AllocatedWhileFighting();
+        Assert.Equal(0, AllocatedWhileFighting());
+    }
+
+    /// <summary>Bytes allocated over 300 frames of fighting on open ground, after 200 frames of it.</summary>
+    private static long AllocatedWhileFighting()
+    {
         var arena = new ArenaFixture(9);
         arena.SpawnPlayer(Vector3.Zero);
         for (int i = 0; i < 6; i++) arena.SpawnBot(new Vector3(-9 + i * 3.5f, 0, 6));
@@ -77,7 +106,6 @@ public class SkirmishTests
         Run(arena, pilot, 200);
         long before = GC.GetAllocatedBytesForCurrentThread();
         Run(arena, pilot, 300);
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.True(bytes < 1024, $"{bytes} bytes over 300 frames");
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 }
