@@ -30,14 +30,14 @@ public sealed class MatchRun
     /// A world with a fresh store and every scene, the stages and the benchmark's big arenas. Like the
     /// game, which keeps one world from start to quit, the benchmark plays all its matches in one.
     /// </summary>
-    public static World NewWorld(ulong seed, IEnumerable<int> arenas)
+    public static World NewWorld(ulong seed, IEnumerable<int> arenas, MemoryLog log)
     {
         var store = new MemorySettingsStore();
         store.SetInt(Keys.FirstStart, 1);
         store.SetString(Keys.Nickname, "Bench");
         store.SetInt(Keys.Level, 1);
         store.SetInt(Keys.StartGameCount, 10);
-        var world = new World(new WorldServices { Seed = seed, Store = store, Log = new MemoryLog() });
+        var world = new World(new WorldServices { Seed = seed, Store = store, Log = log });
         var catalog = GameContent.Register(world);
         foreach (int fighters in arenas) RepeatedStage.Register(world, catalog, fighters);
         return world;

@@ -21,12 +21,14 @@ if (options.Starts is { } starts)
     var run = StartsRun.Play(options.FirstSeed, starts);
     Console.WriteLine(string.Format(inv, "starts {0}  scene loads {1}  frames {2}  rewards {3}  engine errors {4}{5}",
         run.Starts, run.SceneLoads, run.Frames, run.RewardsGranted, run.EngineErrors, run.Stalled ? "  STALLED in " + run.StalledIn : ""));
-    foreach (var error in run.Errors.Distinct().Take(5)) Console.WriteLine("error: " + error);
-    return run.Stalled || run.EngineErrors > 0 ? 1 : 0;
+    bool failed = ErrorReport.Print(Console.Out, [.. run.Errors]);
+    return run.Stalled || failed ? 1 : 0;
 }
 var output = Console.Out;
 int[] stages = options.Stage is { } only ? [only] : [1, 2, 3, 4];
-var world = MatchRun.NewWorld(options.FirstSeed, options.Arenas);
+// What the engine reports as errors in any match; any makes the run fail.
+var log = new Dashfall.Engine.MemoryLog();
+var world = MatchRun.NewWorld(options.FirstSeed, options.Arenas, log);
 var autopilot = new Dashfall.Game.Autopilot(world);
 MatchRun Play(MatchPlan plan, float limit, BareSolver? bare = null) => MatchRun.Play(world, autopilot, plan, limit, bare);
 
@@ -104,4 +106,5 @@ bool allEnded = rows.Where(r => r.Plan.Fighters == 0).All(r => r.Ended * 100 >= 
 output.WriteLine(allEnded
     ? "every stage: at least 95% of the matches ended within the limit"
     : "some stage had more than 5% of its matches running past the limit");
-return allEnded ? 0 : 1;
+bool faulty = ErrorReport.Print(output, log.Errors);
+return allEnded && !faulty ? 0 : 1;

@@ -64,6 +64,7 @@ public static class Program
         });
         RegisterScenes(world);
         LoadFirstScene(world, options.Scene);
+        if (options.ProbeUri is { } probe && world.Find(ObjectNames.ADS)?.GetComponent<CheckInternet>() is { } checker) checker.probeUri = probe;
         return new DesktopHost(options, world, ads, store, log).Run();
     }
 

@@ -88,9 +88,8 @@ public sealed class DesktopHost
         var mixer = new Mixer(_volumes);
         using var output = new AudioOutput(mixer, _log);
         var sounds = new GameAudio(mixer);
-        var ui = new UiRenderer(text, pictures);
+        var ui = new UiRenderer(text, pictures, _log);
         var overlay = new AdOverlay(_ads, text);
-        var input = new InputBridge();
         var autopilot = _options.Autoplay ? new Autopilot(_world) : null;
         int frames = _options.Frames ?? 0;
         var stats = new FrameStats(frames);
@@ -108,7 +107,7 @@ public sealed class DesktopHost
 
             bool cardUp = overlay.CardIsUp;
             if (cardUp && Raylib.IsMouseButtonPressed(MouseButton.Left)) overlay.Press(Raylib.GetMousePosition(), space);
-            var keys = input.Poll(_world, space, cardUp || _paused, autopilot != null);
+            var keys = InputBridge.Poll(_world, space, cardUp || _paused, autopilot != null);
             if (HostKeys.Flips(keys.Pauses)) _paused = !_paused;
             if (HostKeys.Flips(keys.FullscreenToggles)) Raylib.ToggleBorderlessWindowed();
             if (HostKeys.Flips(keys.MuteToggles)) _volumes.ToggleMute();
@@ -123,7 +122,7 @@ public sealed class DesktopHost
             }
 
             Raylib.BeginDrawing();
-            var cam = _world.MainCamera();
+            var cam = _world.MainCamera;
             Raylib.ClearBackground(WorldView.ToRaylib(cam?.background ?? Engine.Color.FromRgb(0x303848)));
             renderer.Draw(_world);
             ui.Draw(_world, space);
@@ -143,7 +142,11 @@ public sealed class DesktopHost
             }
             if (lastFrame || closing) break;
         }
-        if (frames > 0) Console.Out.WriteLine(stats.Summary());
+        if (frames > 0)
+        {
+            Console.Out.WriteLine(stats.Summary());
+            Console.Out.WriteLine("last scene: " + _world.ActiveScene);
+        }
         return exitCode;
     }
 

@@ -17,7 +17,7 @@ internal sealed class ObjectIndex
         Bucket(_byTag, go.tag).AddLast(go._tagEntry);
     }
 
-    public void Remove(GameObject go)
+    public static void Remove(GameObject go)
     {
         go._nameEntry.List?.Remove(go._nameEntry);
         go._tagEntry.List?.Remove(go._tagEntry);

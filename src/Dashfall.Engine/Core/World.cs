@@ -42,8 +42,11 @@ public sealed partial class World
     internal ObjectIndex Index { get; }
     internal MessageDispatcher Messages { get; }
 
-    /// <summary>Sound plays and stops of this frame, in order, for the host to carry out.</summary>
-    public List<AudioEvent> AudioEvents { get; } = [];
+    /// <summary>
+    /// Sound plays and stops of this frame, in order, for the host to carry out. Sized for a busy
+    /// frame up front, so that the first crowded moment of a match does not grow it.
+    /// </summary>
+    public List<AudioEvent> AudioEvents { get; } = new(64);
 
     internal BehaviourHooks HooksFor(Type t)
     {
@@ -54,8 +57,4 @@ public sealed partial class World
         }
         return h;
     }
-
-    /// <summary>Logs a fault of a scene or component; the step that met it ends, the frame goes on.</summary>
-    internal void ReportError(string where, Exception e) =>
-        Log.Error($"{where}: {e.GetType().Name}: {e.Message}");
 }

@@ -14,7 +14,6 @@ namespace Dashfall.Engine;
 /// </summary>
 public sealed class PhysicsWorld
 {
-    private readonly World _world;
     private readonly AWorld _aether = new(AVec.Zero);
     private readonly OrderedSlots<Rigidbody> _bodies = new();
     private readonly OrderedSlots<Collider> _staticColliders = new();
@@ -32,7 +31,6 @@ public sealed class PhysicsWorld
 
     internal PhysicsWorld(World world)
     {
-        _world = world;
         _contacts = new ContactDelivery(world);
         _spare = new SpareBodies(_aether);
         _rayCallback = OnRayHit;

@@ -6,6 +6,8 @@ namespace Dashfall.Game;
 /// Probes the connection every 50 seconds by fetching a small public page. The fetch runs off the
 /// frame on the run's one HTTP client; its answer is picked up by the first frame after it arrives.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Reliability", "CA1001",
+    Justification = "The cancel source holds no timer; a probe still under way may read its token after the component has gone.")]
 public sealed class CheckInternet : Behaviour
 {
     private const float Interval = 50f;

@@ -44,7 +44,7 @@ public sealed class CopyReuseTests
     [MemberData(nameof(Templates))]
     public void A_copy_that_serves_again_is_what_a_new_copy_would_be(string family, int index)
     {
-        var cw = ContentWorld.Loaded(SceneNames.Stage4);
+        var cw = GameWorld.Loaded(SceneNames.Stage4);
         var world = cw.World;
         // The match stays in its countdown, so it makes no copies of its own meanwhile.
         world.Match().enabled = false;
@@ -52,7 +52,7 @@ public sealed class CopyReuseTests
         var at = new Vector3(200, 0, 200);
 
         var first = world.Instantiate(template, at, Quaternion.Identity);
-        var parts = ContentWorld.Tree(first).ToList();
+        var parts = GameWorld.Tree(first).ToList();
         first.GetComponent<BoxAir>()?.SetItem(4);
         world.RunFrames(300);
         // Gone with every part, also those its life moved elsewhere (a fighter's name tag and bars).
@@ -75,7 +75,7 @@ public sealed class CopyReuseTests
     private static List<string> Describe(GameObject root)
     {
         var places = new Dictionary<object, string>(ReferenceEqualityComparer.Instance);
-        var nodes = ContentWorld.Tree(root).ToList();
+        var nodes = GameWorld.Tree(root).ToList();
         for (int i = 0; i < nodes.Count; i++)
         {
             places[nodes[i]] = "node" + i;

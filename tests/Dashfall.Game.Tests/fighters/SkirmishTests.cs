@@ -6,24 +6,24 @@ namespace Dashfall.Game.Tests;
 /// <summary>The player on autopilot among bots, with items lying about: the fighter code as a whole.</summary>
 public class SkirmishTests
 {
-    private static (ArenaFixture arena, Autopilot pilot) Skirmish(ulong seed)
+    private static (Arena arena, Autopilot pilot) Skirmish(ulong seed)
     {
-        var arena = new ArenaFixture(seed, extra: w =>
+        var arena = Arena.Field(seed, extra: w =>
         {
-            ArenaFixture.AddWall(w, new Vector3(0, 0, -12), new Vector3(26, 1, 1));
-            ArenaFixture.AddWall(w, new Vector3(12, 0, 0), new Vector3(1, 1, 26));
-            ArenaFixture.AddWall(w, new Vector3(-12, 0, 0), new Vector3(1, 1, 26));
-            ArenaFixture.AddWall(w, new Vector3(0, 0, 12), new Vector3(26, 1, 1));
+            Arena.AddWall(w, new Vector3(0, 0, -12), new Vector3(26, 1, 1));
+            Arena.AddWall(w, new Vector3(12, 0, 0), new Vector3(1, 1, 26));
+            Arena.AddWall(w, new Vector3(-12, 0, 0), new Vector3(1, 1, 26));
+            Arena.AddWall(w, new Vector3(0, 0, 12), new Vector3(26, 1, 1));
         });
         arena.SpawnPlayer(Vector3.Zero);
         for (int i = 0; i < 6; i++) arena.SpawnBot(new Vector3(-9 + i * 3.5f, 0, 6));
         arena.StartMatch();
-        string[] items = ["Knife", "Shotgun", "Flamegun", "Sawchain", "Speed", "Cam", "Shield", "Jetpack"];
+        var items = ItemTable.Names;
         for (int i = 0; i < items.Length; i++) arena.SpawnItem(items[i], new Vector3(-8 + i * 2.2f, 0, -5 + (i % 3) * 2));
         return (arena, new Autopilot(arena.World));
     }
 
-    private static void Run(ArenaFixture arena, Autopilot pilot, int frames)
+    private static void Run(Arena arena, Autopilot pilot, int frames)
     {
         for (int i = 0; i < frames; i++)
         {
@@ -88,17 +88,20 @@ public class SkirmishTests
     [Fact]
     public void Fighters_allocate_nothing_per_frame_once_warmed_up()
     {
-        // What a process does only once (first calls, shared caches, the JIT's own work) may fall in any
-        // test's frames, so a first skirmish pays for it; the same skirmish again takes the very same
-        // steps, and past its warm-up not one byte may be allocated.
-        AllocatedWhileFighting();
-        Assert.Equal(0, AllocatedWhileFighting());
+        // A world plays match after match, as the game does. The first skirmish pays for what is done
+        // once: a process's first calls and shared caches, the JIT's work, and the world's own lists and
+        // the solver's tables growing to the crowd. The same skirmish again in the same world takes the
+        // very same steps, and past its warm-up not one byte may be allocated.
+        var arena = Arena.Field(9);
+        Fight(arena);
+        arena.Load();
+        arena.SpawnBot(Arena.FarBotAt);
+        Assert.Equal(0, Fight(arena));
     }
 
-    /// <summary>Bytes allocated over 300 frames of fighting on open ground, after 200 frames of it.</summary>
-    private static long AllocatedWhileFighting()
+    /// <summary>Fights on open ground for 500 frames; returns the bytes allocated over the last 300.</summary>
+    private static long Fight(Arena arena)
     {
-        var arena = new ArenaFixture(9);
         arena.SpawnPlayer(Vector3.Zero);
         for (int i = 0; i < 6; i++) arena.SpawnBot(new Vector3(-9 + i * 3.5f, 0, 6));
         arena.StartMatch();

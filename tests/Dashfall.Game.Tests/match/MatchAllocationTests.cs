@@ -5,12 +5,12 @@ public class MatchAllocationTests
     [Fact]
     public void A_running_match_allocates_nothing_between_drops()
     {
-        var f = new ArenaFixture(6);
-        f.LoadArena();
-        f.RunToStart();
+        var f = Arena.Stage(6);
+        f.Load();
+        f.StartMatch();
         // Drops fall at 8 and 12 s and land 4 s later; in between only boxes, markers and the
         // match controller's own timers run.
-        f.World.RunFrames((int)(9.3f / MatchLifecycleTests.Dt));
+        f.World.RunFrames((int)(9.3f / GameWorld.Step));
         Assert.NotEmpty(f.Boxes());
 
         // Run the same kind of frames once first: a code path's first run in the process (which

@@ -92,14 +92,14 @@ internal sealed class ComponentCopier
             var element = t.GetElementType()!;
             return CopyRemap.RemapsElements(element)
                 ? Call(remap, ObjectsRemap.MakeGenericMethod(element), value)
-                : Call(remap, ValuesRemap.MakeGenericMethod(element), value);
+                : Call(ValuesRemap.MakeGenericMethod(element), value);
         }
         if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>))
         {
             var element = t.GetGenericArguments()[0];
             return CopyRemap.RemapsElements(element)
                 ? Call(remap, ObjectListRemap.MakeGenericMethod(element), value)
-                : Call(remap, ValueListRemap.MakeGenericMethod(element), value);
+                : Call(ValueListRemap.MakeGenericMethod(element), value);
         }
         return value;
     }

@@ -18,7 +18,7 @@ internal sealed class CopyRemap
     public T? Object<T>(T? value) where T : class =>
         value != null && _map.TryGetValue(value, out var mapped) ? (T)mapped : value;
 
-    public T[]? Values<T>(T[]? array) => array == null ? null : (T[])array.Clone();
+    public static T[]? Values<T>(T[]? array) => array == null ? null : (T[])array.Clone();
 
     public T[]? Objects<T>(T[]? array) where T : class
     {
@@ -28,7 +28,7 @@ internal sealed class CopyRemap
         return copy;
     }
 
-    public List<T>? ValueList<T>(List<T>? list) => list == null ? null : [.. list];
+    public static List<T>? ValueList<T>(List<T>? list) => list == null ? null : [.. list];
 
     public List<T>? ObjectList<T>(List<T>? list) where T : class
     {
