@@ -29,7 +29,7 @@ public static class LitShader
     // Raylib space: screen left is -x, up the screen is +y and -z, the camera sits towards +z.
     // The light comes from the left, from above and a little from the viewer's side, so that
     // the faces we see shade from bright on the left to dark on the right.
-    private const string Fragment = """
+    internal const string Fragment = """
         #version 330
         in vec3 fragNormal;
         in vec4 fragColor;

@@ -19,8 +19,15 @@ public sealed class MeshLibrary
         {
             _primitives[(int)k] = PrimitiveMesh.Create(k);
             _outlines[(int)k] = PrimitiveMesh.Create(k, OutlineSlices);
+            _primitives[(int)k].Place((int)k, false);
+            _outlines[(int)k].Place(kinds.Length + (int)k, true);
         }
     }
+
+    /// <summary>The primitives and their hulls: the meshes the GL keeps.</summary>
+    public int Count => _primitives.Length + _outlines.Length;
+
+    public PrimitiveMesh BySlot(int slot) => slot < _primitives.Length ? _primitives[slot] : _outlines[slot - _primitives.Length];
 
     /// <summary>A coarser copy of the primitive for its dark outline hull; a hull shows only its rim.</summary>
     public PrimitiveMesh Outline(PrimitiveKind kind) =>

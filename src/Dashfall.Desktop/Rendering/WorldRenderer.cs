@@ -11,15 +11,18 @@ namespace Dashfall.Desktop;
 public sealed partial class WorldRenderer : IDisposable
 {
     private readonly Shader? _lit;
+    private readonly InstancedShapes? _instanced;
     private readonly WorldCollector _collector;
     private readonly TextDrawer _textDrawer;
 
     public WorldRenderer(TextDrawer textDrawer, ILog log)
     {
         _textDrawer = textDrawer;
-        _collector = new WorldCollector(WorldDrawers.Create(log), new WorldFrame(new MeshLibrary()));
+        var meshes = new MeshLibrary();
+        _collector = new WorldCollector(WorldDrawers.Create(log), new WorldFrame(meshes));
         _lit = LitShader.Load();
         if (_lit == null) log.Warning("the lighting shader did not compile; shapes are drawn with flat colour");
+        else _instanced = InstancedShapes.Load(meshes);
     }
 
     public Camera3D Camera { get; private set; }
@@ -39,8 +42,12 @@ public sealed partial class WorldRenderer : IDisposable
         Raylib.BeginMode3D(Camera);
         if (_lit is { } shader) Raylib.BeginShaderMode(shader);
 
-        DrawOutlines(frame.Solid);
-        Emit(frame.Solid);
+        if (_instanced != null) _instanced.Draw(frame.Solid);
+        else
+        {
+            DrawOutlines(frame.Solid);
+            Emit(frame.Solid);
+        }
 
         // Ground shapes and see-through things blend over what is drawn and do not hide each other.
         Rlgl.DrawRenderBatchActive();
@@ -94,6 +101,7 @@ public sealed partial class WorldRenderer : IDisposable
 
     public void Dispose()
     {
+        _instanced?.Dispose();
         if (_lit is { } s) Raylib.UnloadShader(s);
     }
 }
