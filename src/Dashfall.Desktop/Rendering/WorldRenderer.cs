@@ -12,6 +12,7 @@ public sealed partial class WorldRenderer : IDisposable
 {
     private readonly Shader? _lit;
     private readonly InstancedShapes? _instanced;
+    private readonly CheckerFloors? _floors;
     private readonly WorldCollector _collector;
     private readonly TextDrawer _textDrawer;
 
@@ -23,6 +24,7 @@ public sealed partial class WorldRenderer : IDisposable
         _lit = LitShader.Load();
         if (_lit == null) log.Warning("the lighting shader did not compile; shapes are drawn with flat colour");
         else _instanced = InstancedShapes.Load(meshes);
+        _floors = CheckerFloors.Load();
     }
 
     public Camera3D Camera { get; private set; }
@@ -40,7 +42,10 @@ public sealed partial class WorldRenderer : IDisposable
         var frame = _collector.Frame;
 
         Raylib.BeginMode3D(Camera);
+        if (_floors != null) _floors.Draw(frame.Floors);
         if (_lit is { } shader) Raylib.BeginShaderMode(shader);
+        // Without the floor shader a checkered floor is still there, in its main colour.
+        if (_floors == null) EmitPlain(frame.Floors, frame.Meshes.Primitive(PrimitiveKind.Plane));
 
         if (_instanced != null) _instanced.Draw(frame.Solid);
         else
@@ -76,6 +81,11 @@ public sealed partial class WorldRenderer : IDisposable
         }
     }
 
+    private static void EmitPlain(IReadOnlyList<FloorItem> floors, PrimitiveMesh plane)
+    {
+        for (int i = 0; i < floors.Count; i++) MeshBatch.Emit(plane, floors[i].World, floors[i].Main, 0f);
+    }
+
     /// <summary>Dark hulls: each outlined shape blown up a little, drawn inside out behind the real one.</summary>
     private static void DrawOutlines(IReadOnlyList<DrawItem> solid)
     {
@@ -102,6 +112,7 @@ public sealed partial class WorldRenderer : IDisposable
     public void Dispose()
     {
         _instanced?.Dispose();
+        _floors?.Dispose();
         if (_lit is { } s) Raylib.UnloadShader(s);
     }
 }

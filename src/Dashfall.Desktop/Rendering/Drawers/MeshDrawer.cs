@@ -11,6 +11,19 @@ public sealed class MeshDrawer : WorldDrawer<MeshRenderer>
     {
         var e = m.emission;
         var lit = new Engine.Color(m.color.r + e.r, m.color.g + e.g, m.color.b + e.b, m.color.a);
+        if (m.checkerTile > 0 && m.primitive == PrimitiveKind.Plane)
+        {
+            // Plane primitives are 10 units across before scaling.
+            var size = m.transform.lossyScale * 10f;
+            frame.AddFloor(new FloorItem
+            {
+                World = at.ToScreen(m.transform),
+                Main = WorldView.ToRaylib(lit),
+                Checker = WorldView.ToRaylib(m.checkerColor),
+                Squares = new System.Numerics.Vector2(MathF.Abs(size.X), MathF.Abs(size.Z)) / m.checkerTile,
+            });
+            return;
+        }
         frame.AddShape(new DrawItem
         {
             Mesh = frame.Meshes.Primitive(m.primitive),
