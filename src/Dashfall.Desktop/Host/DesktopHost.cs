@@ -44,6 +44,7 @@ public sealed class DesktopHost
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, AskToClose);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        SoftwareGlThreads.Choose();
         Raylib.InitWindow(1280, 720, "Dashfall");
         if (!Raylib.IsWindowReady())
         {
