@@ -15,7 +15,21 @@ public sealed partial class World
         Time.unscaledFrameTime = frameTime;
         Time.frameCount++;
         AudioEvents.Clear();
+        Recorder?.BeginFrame(frameTime);
+        _inFrame = true;
+        try
+        {
+            RunFrame(dt);
+        }
+        finally
+        {
+            _inFrame = false;
+        }
+        Recorder?.EndFrame();
+    }
 
+    private void RunFrame(float dt)
+    {
         try
         {
             Ads?.Pump(dt);
@@ -30,7 +44,7 @@ public sealed partial class World
 
         Time.time += dt;
         Time.deltaTime = dt;
-        Input.BeginFrame();
+        LatchInput();
         Ui.BeginFrame();
 
         RunPendingStarts();

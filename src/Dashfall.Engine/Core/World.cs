@@ -54,7 +54,34 @@ public sealed partial class World
         return h;
     }
 
+    /// <summary>Engine errors so far: faults in lifecycle calls, messages, contacts and ad events.</summary>
+    public int ErrorCount { get; private set; }
+
+    /// <summary>Raised for every engine error and for an unhandled exception the host passes on.</summary>
+    public event Action<EngineFault>? Faulted;
+
     /// <summary>Logs a fault of a scene or component; the step that met it ends, the frame goes on.</summary>
-    internal void ReportError(string where, Exception e) =>
+    internal void ReportError(string where, Exception e)
+    {
+        ErrorCount++;
         Log.Error($"{where}: {e.GetType().Name}: {e.Message}");
+        Fault(EngineFault.Of(Time.frameCount, where, e, unhandled: false));
+    }
+
+    /// <summary>
+    /// The host caught an exception that came out of a frame: the run cannot go on, but its
+    /// recording can say where it ended.
+    /// </summary>
+    public EngineFault ReportUnhandled(Exception e)
+    {
+        var fault = EngineFault.Of(Time.frameCount, "the frame", e, unhandled: true);
+        Fault(fault);
+        return fault;
+    }
+
+    private void Fault(EngineFault fault)
+    {
+        Recorder?.Fault(fault);
+        Faulted?.Invoke(fault);
+    }
 }

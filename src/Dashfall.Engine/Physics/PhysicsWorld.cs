@@ -68,11 +68,23 @@ public sealed class PhysicsWorld
     /// <summary>Casts a ray along the ground plane against the given layers; trigger shapes are not hit.</summary>
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out RaycastHit hit)
     {
+        Resolve();
+        return Cast(origin, direction, maxDistance, layerMask, out hit);
+    }
+
+    /// <summary>
+    /// A ray cast for what looks on from outside the frame, as the autopilot does: it sees the shapes
+    /// as the last step left them and changes nothing, so looking on never alters the run.
+    /// </summary>
+    public bool RaycastAsLastStepped(Vector3 origin, Vector3 direction, float maxDistance, int layerMask) =>
+        Cast(origin, direction, maxDistance, layerMask, out _);
+
+    private bool Cast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out RaycastHit hit)
+    {
         hit = default;
         var dir2 = new AVec(direction.X, direction.Z);
         float len = dir2.Length();
         if (len < 1e-6f || maxDistance <= 0) return false;
-        Resolve();
         dir2 /= len;
         var from = new AVec(origin.X, origin.Z);
         var to = from + dir2 * maxDistance;

@@ -116,6 +116,13 @@ public sealed class UiSystem
             if (input.submit) Unfocus();
         }
 
+        var pressedElsewise = input.pressedButtons;
+        for (int i = 0; i < pressedElsewise.Count; i++)
+        {
+            var button = pressedElsewise[i];
+            if (!button.IsDestroyed && button.World == _world && button.enabled && button.gameObject.activeInHierarchy) button.Click();
+        }
+
         if (input.pointerReleased && _touchDown)
         {
             _touchDown = false;

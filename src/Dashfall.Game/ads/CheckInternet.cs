@@ -25,17 +25,20 @@ public sealed class CheckInternet : Behaviour
     /// <summary>The probe under way, or the last one; tests wait on it.</summary>
     internal Task? probing;
     // Written by the probe's thread, taken by the frame.
+    [NotGameState]
     private int _answer;
 
     public override void Update()
     {
-        int answer = Interlocked.Exchange(ref _answer, NoAnswer);
+        var world = World!;
+        // The answer comes from the network, so a recording keeps it and a replay hands it back.
+        int answer = world.TakeOutsideAnswer(Interlocked.Exchange(ref _answer, NoAnswer));
         if (answer != NoAnswer) InternetStatus = answer == Connected;
 
-        timer -= World!.Time.deltaTime;
+        timer -= world.Time.deltaTime;
         if (timer >= 0) return;
         timer = Interval;
-        probing = Probe(probeUri);
+        if (!world.IsReplay) probing = Probe(probeUri);
     }
 
     private async Task Probe(string uri)

@@ -36,6 +36,16 @@ public sealed partial class GameManager
         else ShowRateWindow(world);
     }
 
+    /// <summary>
+    /// The replay button: the host shows the match again, then the game goes on as after the
+    /// decline button. Only the wish leaves the game; the way on is the game's own.
+    /// </summary>
+    public void ButtonWatchReplay()
+    {
+        World!.Services.Replays?.WatchLastMatch();
+        ButtonNoThx();
+    }
+
     /// <summary>Opens the store page and goes to the menu without an ad.</summary>
     public void ButtonRateIt()
     {

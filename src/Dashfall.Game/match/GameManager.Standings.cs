@@ -54,6 +54,7 @@ public sealed partial class GameManager
     private void FinishGameOnce()
     {
         var world = World!;
+        world.Services.Replays?.MatchDecided();
         b_nothx.SetActive(false);
         timer_hideButton = 0.01f;
         world.Require(ObjectNames.GameFinished).transform.localPosition = Vector3.Zero;
