@@ -12,9 +12,11 @@ public sealed class BenchOptions
     public float MatchLimit { get; private set; } = 300f;
     /// <summary>When set, one whole run of this many match starts from a fresh save instead of the stage matches.</summary>
     public int? Starts { get; private set; }
+    /// <summary>Measures the save file's writes instead of playing matches.</summary>
+    public bool Store { get; private set; }
 
     public const string Usage =
-        "usage: Dashfall.Bench [--matches N] [--seed N] [--stage 1-4] [--limit SECONDS] | [--starts N] [--seed N]";
+        "usage: Dashfall.Bench [--matches N] [--seed N] [--stage 1-4] [--limit SECONDS] | [--starts N] [--seed N] | --store";
 
     public static BenchOptions? Parse(string[] args, TextWriter error)
     {
@@ -27,6 +29,7 @@ public sealed class BenchOptions
                 "--matches" => int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var m) && m > 0 && Set(() => o.Matches = m),
                 "--seed" => ulong.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var s) && Set(() => o.FirstSeed = s),
                 "--stage" => int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var st) && st is >= 1 and <= 4 && Set(() => o.Stage = st),
+                "--store" => Set(() => o.Store = true),
                 "--limit" => float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out var l) && l > 0 && Set(() => o.MatchLimit = l),
                 "--starts" => int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0 && Set(() => o.Starts = n),
                 _ => false,

@@ -7,6 +7,11 @@ using Dashfall.Bench;
 // menus, matches and rewards from a fresh save instead.
 var options = BenchOptions.Parse(args, Console.Error);
 if (options == null) return 2;
+if (options.Store)
+{
+    StoreBench.Run(Console.Out);
+    return 0;
+}
 
 var inv = CultureInfo.InvariantCulture;
 if (options.Starts is { } starts)

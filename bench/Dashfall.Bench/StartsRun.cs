@@ -32,9 +32,8 @@ public sealed class StartsRun
         var world = new World(new WorldServices { Seed = seed, Store = new MemorySettingsStore(), Log = run._log, Ads = ads });
         GameContent.Register(world);
         var pilot = new Autopilot(world);
+        // Nothing of this run leaves the machine: without an HTTP client the world has no network.
         world.LoadSceneNow(SceneNames.Boot);
-        // Nothing of this run leaves the machine: the connectivity probe asks a closed local port.
-        world.Require<CheckInternet>(ObjectNames.ADS).probeUri = "http://127.0.0.1:9/";
 
         string scene = world.ActiveScene;
         int framesInScene = 0;

@@ -7,7 +7,7 @@ public sealed class DesktopOptions
 {
     public const string Usage =
         "usage: Dashfall [--save PATH] [--seed N] [--scene NAME] [--frames N] [--screenshot PATH]\n" +
-        "                [--autoplay] [--fullscreen] [--uncapped]\n" +
+        "                [--autoplay] [--fullscreen] [--uncapped] [--dump-sounds DIR]\n" +
         "  --save PATH        the save file (default: the user's data folder)\n" +
         "  --seed N           seed of the game's random source (a whole number from 0 up)\n" +
         "  --scene NAME       the scene to start in\n" +
@@ -15,7 +15,8 @@ public sealed class DesktopOptions
         "  --screenshot PATH  save a PNG of the last frame\n" +
         "  --autoplay         a bot brain plays for you\n" +
         "  --fullscreen       start in full screen\n" +
-        "  --uncapped         draw as fast as possible instead of 60 frames a second";
+        "  --uncapped         draw as fast as possible instead of 60 frames a second\n" +
+        "  --dump-sounds DIR  write every sound and piece of music as a WAV file into DIR and exit";
 
     public string? SavePath { get; private set; }
     public ulong? Seed { get; private set; }
@@ -26,6 +27,7 @@ public sealed class DesktopOptions
     public bool Fullscreen { get; private set; }
     public bool Uncapped { get; private set; }
     public bool Help { get; private set; }
+    public string? DumpSoundsFolder { get; private set; }
 
     /// <summary>Reads the arguments; on a bad one returns null and says why in <paramref name="error"/>.</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -41,7 +43,7 @@ public sealed class DesktopOptions
                 case "--fullscreen": o.Fullscreen = true; break;
                 case "--uncapped": o.Uncapped = true; break;
                 case "--help" or "-h": o.Help = true; break;
-                case "--save" or "--scene" or "--screenshot" or "--seed" or "--frames":
+                case "--save" or "--scene" or "--screenshot" or "--seed" or "--frames" or "--dump-sounds":
                     if (i + 1 >= args.Count || args[i + 1].Length == 0 || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     {
                         error = $"{a} needs a value";
@@ -65,6 +67,7 @@ public sealed class DesktopOptions
             case "--save": SavePath = Path.GetFullPath(value); return true;
             case "--scene": Scene = value; return true;
             case "--screenshot": ScreenshotPath = Path.GetFullPath(value); return true;
+            case "--dump-sounds": DumpSoundsFolder = Path.GetFullPath(value); return true;
             case "--seed":
                 if (ulong.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var seed))
                 {

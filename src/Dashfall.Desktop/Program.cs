@@ -1,3 +1,4 @@
+using Dashfall.Desktop.Audio;
 using Dashfall.Engine;
 using Dashfall.Game;
 
@@ -19,6 +20,11 @@ public static class Program
             Console.Out.WriteLine(DesktopOptions.Usage);
             return 0;
         }
+        if (options.DumpSoundsFolder is { } folder)
+        {
+            SoundDump.Write(folder, Console.Out);
+            return 0;
+        }
         if (options.Scene is { } scene && !KnownScenes(out var names).Contains(scene))
         {
             Console.Error.WriteLine($"Dashfall: there is no scene \"{scene}\"; the scenes are: {string.Join(", ", names)}");
@@ -32,27 +38,22 @@ public static class Program
         }
 
         var log = new ConsoleLog();
-        var store = OpenStore(options.SavePath, log);
-        try
+        using var store = new SqliteSettingsStore(options.SavePath ?? UserDataFolder.DefaultSavePath(), log);
+        using var http = HttpClients.ForTheRun();
+        var ads = new SimulatedAdProvider();
+        var world = new World(new WorldServices
         {
-            var ads = new SimulatedAdProvider();
-            var world = new World(new WorldServices
-            {
-                Seed = options.Seed ?? (ulong)DateTime.UtcNow.Ticks,
-                Store = store,
-                Log = log,
-                Ads = ads,
-                Url = new SystemUrlOpener(log),
-                SystemLanguage = Desktop.SystemLanguage.FromEnvironment(),
-            });
-            RegisterScenes(world);
-            LoadFirstScene(world, options.Scene);
-            return new DesktopHost(options, world, ads, log).Run();
-        }
-        finally
-        {
-            (store as IDisposable)?.Dispose();
-        }
+            Seed = options.Seed ?? (ulong)DateTime.UtcNow.Ticks,
+            Store = store,
+            Log = log,
+            Ads = ads,
+            Url = new SystemUrlOpener(log),
+            Http = http,
+            SystemLanguage = Desktop.SystemLanguage.FromEnvironment(),
+        });
+        RegisterScenes(world);
+        LoadFirstScene(world, options.Scene);
+        return new DesktopHost(options, world, ads, store, log).Run();
     }
 
     private static void RegisterScenes(World world)
@@ -88,21 +89,5 @@ public static class Program
             if (world.Roots.Count > 0) return;
         }
         world.LoadSceneNow(DemoScene.Name);
-    }
-
-    private static ISettingsStore OpenStore(string? path, ILog log)
-    {
-        path ??= UserDataFolder.DefaultSavePath();
-        try
-        {
-            var dir = Path.GetDirectoryName(path);
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            return new SqliteSettingsStore(path, log);
-        }
-        catch (Exception e)
-        {
-            log.Warning($"could not open the save file {path} ({e.GetType().Name}: {e.Message}); progress is kept in memory for this run only");
-            return new MemorySettingsStore();
-        }
     }
 }

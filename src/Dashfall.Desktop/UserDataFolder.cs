@@ -11,11 +11,18 @@ public static class UserDataFolder
     {
         if (OperatingSystem.IsWindows())
             return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "Dashfall");
-        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        if (OperatingSystem.IsMacOS())
-            return Path.Combine(home, "Library", "Application Support", "Dashfall");
-        string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        string root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg) ? xdg : Path.Combine(home, ".local", "share");
-        return Path.Combine(root, "Dashfall");
+        if (OperatingSystem.IsMacOS()) return Path.Combine(Home(), "Library", "Application Support", "Dashfall");
+        return Path.Combine(DataHome(), "Dashfall");
     }
+
+    /// <summary>The freedesktop data root (XDG_DATA_HOME, else ~/.local/share), where the save, the menu entry and the icon go.</summary>
+    public static string DataHome()
+    {
+        string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return xdg;
+        return Path.Combine(Home(), ".local", "share");
+    }
+
+    // Without DoNotVerify a home that does not exist yet reads as "", and the files would land in the working folder.
+    private static string Home() => Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
 }

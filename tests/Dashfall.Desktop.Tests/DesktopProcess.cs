@@ -21,17 +21,22 @@ public static class DesktopProcess
     /// <summary>Runs <c>dotnet Dashfall.dll args</c>, under xvfb-run when <paramref name="xvfbRun"/> is given.</summary>
     public static ProcessResult Run(IEnumerable<string> args, string? xvfbRun = null, IDictionary<string, string?>? env = null, int timeoutMs = 120_000)
     {
-        var psi = new ProcessStartInfo(xvfbRun ?? "dotnet")
+        var all = new List<string>();
+        if (xvfbRun != null) all.AddRange(["-a", "-s", "-screen 0 1280x720x24", "dotnet"]);
+        all.Add(ProgramDll);
+        all.AddRange(args);
+        return Exec(xvfbRun ?? "dotnet", all, env, timeoutMs);
+    }
+
+    /// <summary>Runs a program to its end and collects what it wrote; a null value in <paramref name="env"/> removes that variable.</summary>
+    public static ProcessResult Exec(string program, IEnumerable<string> args, IDictionary<string, string?>? env = null, int timeoutMs = 120_000)
+    {
+        var psi = new ProcessStartInfo(program)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        if (xvfbRun != null)
-        {
-            foreach (var a in (string[])["-a", "-s", "-screen 0 1280x720x24", "dotnet"]) psi.ArgumentList.Add(a);
-        }
-        psi.ArgumentList.Add(ProgramDll);
         foreach (var a in args) psi.ArgumentList.Add(a);
         if (env != null)
             foreach (var (k, v) in env)
@@ -45,7 +50,7 @@ public static class DesktopProcess
         if (!p.WaitForExit(timeoutMs))
         {
             p.Kill(entireProcessTree: true);
-            throw new TimeoutException($"the desktop program did not finish within {timeoutMs / 1000} s");
+            throw new TimeoutException($"{Path.GetFileName(program)} did not finish within {timeoutMs / 1000} s");
         }
         p.WaitForExit();
         return new ProcessResult(p.ExitCode, stdout.Result, stderr.Result);

@@ -23,7 +23,7 @@ public class DrawingMathsTests
     [Fact]
     public void The_game_camera_shows_plus_x_on_the_right_plus_z_up_the_screen_and_heights_going_up()
     {
-        var cam = WorldView.CameraFor(GameCamera());
+        var cam = WorldView.CameraFor(GameCamera(), 1280f / 720f);
         var centre = Screen(Vector3.Zero, cam);
         Assert.Equal(640f, centre.X, 0.5f);
         Assert.Equal(360f, centre.Y, 0.5f);
@@ -44,7 +44,7 @@ public class DrawingMathsTests
     [InlineData(0f, 40f, 1f, false)]
     public void Only_shapes_that_can_show_in_the_camera_view_are_kept(float x, float z, float radius, bool seen)
     {
-        var cam = WorldView.CameraFor(GameCamera());
+        var cam = WorldView.CameraFor(GameCamera(), 1280f / 720f);
         var view = ViewBox.For(cam, 1280, 720);
         var world = WorldView.ToScreenSpace(Matrix4x4.CreateTranslation(x, 0, z));
         Assert.Equal(seen, view.Sees(world, radius));
@@ -114,6 +114,25 @@ public class DrawingMathsTests
         Assert.Equal(new Vector2(w / 2f, h / 2f), s.ToScreen(Vector2.Zero));
     }
 
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1024, 768)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    [InlineData(1280, 1024)]
+    public void The_world_keeps_its_place_against_the_interface_at_any_window_shape(int w, int h)
+    {
+        // The menu's preview stands left of the stage panel: at a 4:3 window it must not slide off the side.
+        var cam = WorldView.CameraFor(GameCamera(), w / (float)h);
+        var space = new CanvasSpace(w, h);
+        var atReference = Screen(new Vector3(-25, 0, 3), WorldView.CameraFor(GameCamera(), 1280f / 720f));
+        var here = Raylib.GetWorldToScreenEx(WorldView.ToScreenSpace(new Vector3(-25, 0, 3)), cam, w, h);
+        var expected = new CanvasSpace(1280, 720).ToCanvas(atReference);
+        var got = space.ToCanvas(here);
+        Assert.Equal(expected.X, got.X, 0.5f);
+        Assert.Equal(expected.Y, got.Y, 0.5f);
+    }
+
     [Fact]
     public void Frame_percentiles_skip_the_warm_up_and_take_the_nearest_rank()
     {
@@ -123,18 +142,5 @@ public class DrawingMathsTests
         Assert.Equal(50, stats.Percentile(50));
         Assert.Equal(95, stats.Percentile(95));
         Assert.Equal(99, stats.Percentile(99));
-    }
-
-    [Fact]
-    public void Every_sound_of_the_game_is_made_and_none_clips()
-    {
-        foreach (var name in (string[])[.. Game.Sounds.Arena, .. Game.Sounds.Menu])
-        {
-            var pcm = SoundRecipes.Make(name[2..]);
-            Assert.InRange(pcm.Length, Synth.Rate / 50, Synth.Rate * 3);
-            int peak = 0;
-            foreach (var s in pcm) peak = Math.Max(peak, Math.Abs((int)s));
-            Assert.InRange(peak, 8000, 32000);
-        }
     }
 }

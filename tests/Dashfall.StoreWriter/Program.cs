@@ -1,19 +1,23 @@
-using System.Globalization;
-using Dashfall.Engine;
+using Dashfall.StoreWriter;
 
-// Writes an ever-growing counter to a settings file until it is killed, printing each value once
-// it is stored, so a test can kill it at any moment and check that the last printed value survived.
-if (args.Length != 1)
+// A program the store tests kill in the middle of its writes:
+//   counter PATH    an ever-growing counter, one value after the other, each printed once stored
+//   groups PATH     the same counter under three keys written as one group, printed once stored
+//   purchase PATH   the menu's skin unlock, pausing at each of its writes
+//   match PATH      a match of stage 1 lost at once, pausing at each write of its result
+// In the pausing modes every write is announced on a line and waits for a line on the input, so
+// the test can kill the program at exactly that write.
+if (args.Length != 2)
 {
-    Console.Error.WriteLine("usage: Dashfall.StoreWriter PATH");
+    Console.Error.WriteLine("usage: Dashfall.StoreWriter counter|groups|purchase|match PATH");
     return 2;
 }
 
-using var store = new SqliteSettingsStore(args[0], new ConsoleLog());
-for (int counter = store.GetInt("Counter") + 1; ; counter++)
+return args[0] switch
 {
-    store.SetInt("Counter", counter);
-    store.SetString("CounterText", counter.ToString(CultureInfo.InvariantCulture));
-    Console.Out.WriteLine(counter);
-    Console.Out.Flush();
-}
+    "counter" => CounterRun.Run(args[1], grouped: false),
+    "groups" => CounterRun.Run(args[1], grouped: true),
+    "purchase" => GameRun.Purchase(args[1]),
+    "match" => GameRun.Match(args[1]),
+    _ => 2,
+};

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Dashfall.Desktop.Audio;
 using Dashfall.Engine;
 using Dashfall.Game;
 using Raylib_cs;
@@ -15,16 +16,23 @@ public sealed class DesktopHost
     private readonly DesktopOptions _options;
     private readonly World _world;
     private readonly SimulatedAdProvider _ads;
+    private readonly SqliteSettingsStore _store;
     private readonly ILog _log;
+    private const double SaveRetryMilliseconds = 1000;
+    private readonly AudioVolumes _volumes = new();
     private bool _paused;
 
-    public DesktopHost(DesktopOptions options, World world, SimulatedAdProvider ads, ILog log)
+    public DesktopHost(DesktopOptions options, World world, SimulatedAdProvider ads, SqliteSettingsStore store, ILog log)
     {
         _options = options;
         _world = world;
         _ads = ads;
+        _store = store;
         _log = log;
     }
+
+    /// <summary>The player's volume settings, applied to the sound at once.</summary>
+    public AudioVolumes Volumes => _volumes;
 
     public int Run()
     {
@@ -38,6 +46,8 @@ public sealed class DesktopHost
         }
         try
         {
+            ShowIcon();
+            DesktopEntry.Install(_log);
             Raylib.SetWindowMinSize(160, 90);
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(_options.Uncapped ? 0 : 60);
@@ -50,13 +60,22 @@ public sealed class DesktopHost
         }
     }
 
+    private static void ShowIcon()
+    {
+        var icon = GameIcon.Draw();
+        Raylib.SetWindowIcon(icon);
+        Raylib.UnloadImage(icon);
+    }
+
     private int Loop()
     {
         using var fonts = new FontSet(_log);
         var text = new TextDrawer(fonts);
         using var pictures = new PictureCache();
         using var renderer = new WorldRenderer(text, _log);
-        using var sounds = new SoundBank(_log);
+        var mixer = new Mixer(_volumes);
+        using var output = new AudioOutput(mixer, _log);
+        var sounds = new GameAudio(mixer);
         var ui = new UiRenderer(text, pictures);
         var overlay = new AdOverlay(_ads, text);
         var input = new InputBridge();
@@ -65,6 +84,7 @@ public sealed class DesktopHost
         var stats = new FrameStats(frames);
         var clock = Stopwatch.StartNew();
         double last = 0;
+        double lastSaveRetry = 0;
 
         for (int frame = 1; ; frame++)
         {
@@ -78,7 +98,7 @@ public sealed class DesktopHost
             var keys = input.Poll(_world, space, cardUp || _paused, autopilot != null);
             if (keys.Pause) _paused = !_paused;
             if (keys.Fullscreen) Raylib.ToggleBorderlessWindowed();
-            if (keys.Mute) sounds.ToggleMute();
+            if (keys.Mute) _volumes.ToggleMute();
 
             if (!_paused)
             {
@@ -102,6 +122,12 @@ public sealed class DesktopHost
             double now = clock.Elapsed.TotalMilliseconds;
             stats.Add(now - last, GC.GetAllocatedBytesForCurrentThread());
             last = now;
+            if (now - lastSaveRetry >= SaveRetryMilliseconds)
+            {
+                // Values a lock or a full disk held back are written as soon as the file takes them again.
+                _store.RetryUnsaved();
+                lastSaveRetry = now;
+            }
             if (lastFrame || closing) break;
         }
         if (frames > 0) Console.Out.WriteLine(stats.Summary());

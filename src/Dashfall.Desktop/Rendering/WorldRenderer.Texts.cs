@@ -12,7 +12,8 @@ public sealed partial class WorldRenderer
         _texts.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence));
         float h = Raylib.GetScreenHeight(), w = Raylib.GetScreenWidth();
         float ortho = camera?.orthographicSize ?? WorldView.DefaultOrthographicSize;
-        float zoom = (h / Engine.Canvas.ReferenceHeight) * (WorldView.DefaultOrthographicSize / Math.Max(0.01f, ortho));
+        // Letters keep their size against the fighters, whose view is fitted like the canvas.
+        float zoom = new CanvasSpace(w, h).Scale * (WorldView.DefaultOrthographicSize / Math.Max(0.01f, ortho));
         foreach (var t in _texts)
         {
             var sp = Raylib.GetWorldToScreen(t.Position, Camera);

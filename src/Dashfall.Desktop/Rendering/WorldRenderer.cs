@@ -43,8 +43,9 @@ public sealed partial class WorldRenderer : IDisposable
     {
         _world = world;
         var camera = world.MainCamera();
-        Camera = WorldView.CameraFor(camera);
-        _view = ViewBox.For(Camera, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        Camera = WorldView.CameraFor(camera, height > 0 ? width / (float)height : 1f);
+        _view = ViewBox.For(Camera, width, height);
         Collect(world);
 
         Raylib.BeginMode3D(Camera);

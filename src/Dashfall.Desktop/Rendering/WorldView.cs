@@ -23,8 +23,13 @@ public static class WorldView
     public static Matrix4x4 WorldMatrix(Engine.Transform t) =>
         Matrix4x4.CreateScale(t.lossyScale) * Matrix4x4.CreateFromQuaternion(t.rotation) * Matrix4x4.CreateTranslation(t.position);
 
-    /// <summary>The raylib camera for the game's main camera, or a default view of the origin when there is none.</summary>
-    public static Camera3D CameraFor(Engine.Camera? camera)
+    /// <summary>
+    /// The raylib camera for the game's main camera, or a default view of the origin when there is
+    /// none. A window narrower than the canvas's 16:9 sees more above and below rather than less at
+    /// the sides, as the interface keeps its whole reference area in view: what stands beside a
+    /// panel (the menu's preview fighter) stays beside it.
+    /// </summary>
+    public static Camera3D CameraFor(Engine.Camera? camera, float aspect)
     {
         Vector3 pos, forward, up;
         float size;
@@ -44,6 +49,8 @@ public static class WorldView
             size = DefaultOrthographicSize;
         }
         if (!(size > 0.01f)) size = 0.01f;
+        const float reference = Engine.Canvas.ReferenceWidth / Engine.Canvas.ReferenceHeight;
+        if (aspect > 0.01f && aspect < reference) size *= reference / aspect;
         // The look-at target only fixes the direction; put it where the camera's view meets the ground.
         float along = forward.Y < -0.05f ? pos.Y / -forward.Y : 30f;
         return new Camera3D

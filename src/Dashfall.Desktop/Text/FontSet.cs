@@ -8,7 +8,8 @@ namespace Dashfall.Desktop;
 /// The game's font, baked for the letters the texts need, with a second font for letters the
 /// first one lacks (CJK names, say). Texts are checked as they first show up; a nickname with
 /// letters not baked yet asks for a re-bake, done before the next frame is drawn (never in the
-/// middle of one, while the old atlas may still be in use).
+/// middle of one, while the old atlas may still be in use). Right-to-left text is shaped from
+/// the same font file on its first showing.
 /// </summary>
 public sealed class FontSet : IDisposable
 {
@@ -21,8 +22,9 @@ public sealed class FontSet : IDisposable
     // Letters that came with texts, beyond the ranges baked from the start.
     private readonly SortedSet<int> _extra = [];
     private readonly HashSet<int> _missing = [];
-    // A text seen before, mapped to its NFC form (or to itself when it already was NFC).
-    private readonly Dictionary<string, string> _known = new(StringComparer.Ordinal);
+    // A text seen before, mapped to its NFC form, laid out for drawing.
+    private readonly Dictionary<string, TextLine> _known = new(StringComparer.Ordinal);
+    private readonly TextShaper? _shaper;
     private string? _fallbackPath;
     private bool _fallbackSearched;
     private bool _pending;
@@ -40,14 +42,21 @@ public sealed class FontSet : IDisposable
             _log.Warning("no font with Latin, Cyrillic and Vietnamese letters found (fontconfig); using the built-in font, which shows only Western letters");
             UseDefault();
         }
-        else Bake();
+        else
+        {
+            Bake();
+            _shaper = TextShaper.Open(_path);
+        }
     }
 
-    /// <summary>Letters baked from the start, as first-last pairs: Latin with its extensions and Vietnamese, Greek, Cyrillic, Arabic, punctuation.</summary>
+    /// <summary>
+    /// Letters baked from the start, as first-last pairs: Latin with its extensions and Vietnamese,
+    /// Greek, Cyrillic, Arabic with the joined forms that shaping turns its letters into, punctuation.
+    /// </summary>
     private static ReadOnlySpan<int> StartRanges =>
     [
         0x20, 0x7E, 0xA0, 0x24F, 0x370, 0x3FF, 0x400, 0x4FF, 0x600, 0x6FF,
-        0x1E00, 0x1EFF, 0x2010, 0x2027, 0x2030, 0x203A, 0x20AB, 0x20AC, 0x2122, 0x2122, 0x2190, 0x2193,
+        0x1E00, 0x1EFF, 0x2010, 0x2027, 0x2030, 0x203A, 0x20AB, 0x20AC, 0x2122, 0x2122, 0x2190, 0x2193, 0xFE70, 0xFEFF,
     ];
 
     public Font Font { get; private set; }
@@ -55,24 +64,33 @@ public sealed class FontSet : IDisposable
     public Font Fallback { get; private set; }
     public bool HasFallback { get; private set; }
     public bool IsDefault => _isDefault;
+    /// <summary>Counts the bakes: a width measured under another bake is out of date.</summary>
+    public int Bakes { get; private set; }
     public int BakedCount => _codepoints.Count;
 
-    /// <summary>The text as it should be drawn (NFC); notes letters that are not baked yet.</summary>
-    public string Prepare(string text)
+    /// <summary>The text as it should be drawn (NFC, right-to-left stretches shaped); notes letters that are not baked yet.</summary>
+    public TextLine Prepare(string text)
     {
-        if (_known.TryGetValue(text, out var nfc)) return nfc;
+        if (_known.TryGetValue(text, out var line)) return line;
         if (_known.Count > ForgetAfter) _known.Clear();
-        nfc = text.IsNormalized(NormalizationForm.FormC) ? text : text.Normalize(NormalizationForm.FormC);
-        _known[text] = nfc;
-        if (_isDefault) return nfc;
-        foreach (var rune in nfc.EnumerateRunes())
-        {
-            if (rune.Value < 32 || _codepoints.Contains(rune.Value)) continue;
-            _codepoints.Add(rune.Value);
-            _extra.Add(rune.Value);
-            _pending = true;
-        }
-        return nfc;
+        var nfc = text.IsNormalized(NormalizationForm.FormC) ? text : text.Normalize(NormalizationForm.FormC);
+        // The built-in font has no Arabic letters, so there is nothing to shape them into.
+        line = _isDefault || _shaper == null ? new TextLine(nfc, null) : _shaper.Lay(nfc);
+        _known[text] = line;
+        if (_isDefault) return line;
+        foreach (var rune in nfc.EnumerateRunes()) Note(rune.Value);
+        if (line.Runs != null)
+            foreach (var run in line.Runs)
+                if (run.Glyphs != null)
+                    foreach (var g in run.Glyphs) Note(g.Codepoint);
+        return line;
+    }
+
+    private void Note(int codepoint)
+    {
+        if (codepoint < 32 || !_codepoints.Add(codepoint)) return;
+        _extra.Add(codepoint);
+        _pending = true;
     }
 
     /// <summary>Whether a letter comes from the fallback font.</summary>
@@ -97,6 +115,7 @@ public sealed class FontSet : IDisposable
 
     private void Bake()
     {
+        Bakes++;
         var font = Load(_path!, _codepoints);
         if (font is not { } f)
         {
@@ -166,6 +185,7 @@ public sealed class FontSet : IDisposable
 
     public void Dispose()
     {
+        _shaper?.Dispose();
         Release();
         if (HasFallback) Raylib.UnloadFont(Fallback);
         HasFallback = false;

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Dashfall.Engine;
 
 /// <summary>A named sound the host plays. Play restarts it from the beginning.</summary>
@@ -13,11 +15,16 @@ public sealed class AudioSource : Behaviour
     /// <summary>True from a Play until a Stop (or, for sounds that do not loop, until the host says it ended).</summary>
     public bool isPlaying { get; internal set; }
 
-    public void Play()
+    public void Play() => Record(null);
+
+    /// <summary>Plays the sound as coming from a place in the world, so the host can place it for the listener.</summary>
+    public void Play(Vector3 at) => Record(at);
+
+    private void Record(Vector3? at)
     {
         playCount++;
         isPlaying = true;
-        World?.AudioEvents.Add(new AudioEvent(this, AudioAction.Play));
+        World?.AudioEvents.Add(new AudioEvent(this, AudioAction.Play, at));
     }
 
     public void Stop()

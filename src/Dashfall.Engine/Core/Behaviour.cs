@@ -7,7 +7,8 @@ namespace Dashfall.Engine;
 /// <see cref="LateUpdate"/>; removals due this frame; then a pending scene load.
 /// <see cref="Awake"/> runs when the object is created or first becomes active; Start runs once,
 /// before the first FixedUpdate or Update, and waits while the object is inactive or the
-/// component disabled. Contact calls reach disabled components too.
+/// component disabled. Contact calls reach disabled components too. <see cref="OnDestroy"/> runs
+/// when the component or its object is removed, a scene load included.
 /// Only the overrides a type really has are ever called.
 /// </summary>
 public abstract class Behaviour : Component
@@ -41,6 +42,12 @@ public abstract class Behaviour : Component
     public virtual void OnTriggerStay(Collider other) { }
     public virtual void OnCollisionEnter(Collision collision) { }
     public virtual void OnCollisionStay(Collision collision) { }
+    public virtual void OnDestroy() { }
+
+    internal override void OnLeftWorld()
+    {
+        if (_hooks.OnDestroy) World!.CallOnDestroy(this);
+    }
 
     /// <summary>Sets the initial enabled state without lifecycle side effects (templates, copies).</summary>
     internal void SetEnabledSilently(bool value) => _enabled = value;

@@ -88,7 +88,9 @@ public sealed partial class World
         _lateUpdaters.RemoveAll(static b => b.IsDestroyed);
     }
 
-    internal enum Hook { Awake, Start, FixedUpdate, Update, LateUpdate }
+    internal enum Hook { Awake, Start, FixedUpdate, Update, LateUpdate, OnDestroy }
+
+    internal void CallOnDestroy(Behaviour b) => Call(b, Hook.OnDestroy);
 
     private void Call(Behaviour b, Hook hook)
     {
@@ -101,6 +103,7 @@ public sealed partial class World
                 case Hook.FixedUpdate: b.FixedUpdate(); break;
                 case Hook.Update: b.Update(); break;
                 case Hook.LateUpdate: b.LateUpdate(); break;
+                case Hook.OnDestroy: b.OnDestroy(); break;
             }
         }
         catch (Exception e)

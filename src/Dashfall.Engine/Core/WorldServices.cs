@@ -8,6 +8,8 @@ public sealed class WorldServices
     public ILog Log { get; init; } = new MemoryLog();
     public IAdSdk? Ads { get; init; }
     public IUrlOpener Url { get; init; } = new RecordingUrlOpener();
+    /// <summary>The one HTTP client of the run (see <see cref="HttpClients.ForTheRun"/>); none: there is no network.</summary>
+    public HttpClient? Http { get; init; }
     /// <summary>Where match replays are kept and shown; none in tests and inside a replay.</summary>
     public IMatchReplays? Replays { get; init; }
     /// <summary>The system language as a two-letter code such as "en", "ru" or "vi".</summary>

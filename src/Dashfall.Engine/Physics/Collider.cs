@@ -25,7 +25,11 @@ public abstract class Collider : Behaviour
     internal override void OnJoinedWorld() => World!.Physics.MarkDirty(this);
     internal override void OnActiveChanged() => World?.Physics.MarkDirty(this);
     internal override void OnHierarchyChanged() => World?.Physics.MarkDirty(this);
-    internal override void OnLeftWorld() => World!.Physics.RemoveCollider(this);
+    internal override void OnLeftWorld()
+    {
+        World!.Physics.RemoveCollider(this);
+        base.OnLeftWorld();
+    }
 
     /// <summary>Creates the shape on the body, with its centre at <paramref name="offset"/> (body space, metres) turned by <paramref name="angle"/>.</summary>
     internal abstract Fixture CreateFixture(Body body, nkast.Aether.Physics2D.Common.Vector2 offset, float angle, Vector3 scale);

@@ -66,7 +66,11 @@ public sealed class Rigidbody : Behaviour
     internal override void OnJoinedWorld() => World!.Physics.MarkDirty(this);
     internal override void OnActiveChanged() => World?.Physics.MarkDirty(this);
     internal override void OnHierarchyChanged() => World?.Physics.MarkDirty(this);
-    internal override void OnLeftWorld() => World!.Physics.RemoveBody(this);
+    internal override void OnLeftWorld()
+    {
+        World!.Physics.RemoveBody(this);
+        base.OnLeftWorld();
+    }
 
     internal void ApplySettings()
     {

@@ -8,6 +8,16 @@ public interface ISettingsStore
     string GetString(string key);
     void SetString(string key, string value);
 
+    /// <summary>
+    /// Opens a group of writes that belong together (a purchase, a match result): whatever is
+    /// written until the returned scope is disposed is saved in one go, or none of it is. Reads see
+    /// each write at once. Groups may nest; the outermost one saves.
+    /// </summary>
+    IDisposable BeginBatch();
+
+    /// <summary>What the player should be told about the save, in plain words; empty while all is well.</summary>
+    string Notice { get; }
+
     /// <summary>Every whole number held, by key: with <see cref="Strings"/>, what a recording of a run starts from.</summary>
     IReadOnlyDictionary<string, int> Ints { get; }
     IReadOnlyDictionary<string, string> Strings { get; }

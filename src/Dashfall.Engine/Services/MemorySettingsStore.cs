@@ -5,6 +5,7 @@ public sealed class MemorySettingsStore : ISettingsStore
 {
     private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
+    private readonly NoBatch _batch = new();
 
     public int GetInt(string key) => _ints.TryGetValue(key, out var v) ? v : 0;
     public void SetInt(string key, int value) => _ints[key] = value;
@@ -13,4 +14,14 @@ public sealed class MemorySettingsStore : ISettingsStore
     public bool HasKey(string key) => _ints.ContainsKey(key) || _strings.ContainsKey(key);
     public IReadOnlyDictionary<string, int> Ints => _ints;
     public IReadOnlyDictionary<string, string> Strings => _strings;
+
+    /// <summary>Every write is already whole in memory, so a group needs nothing more.</summary>
+    public IDisposable BeginBatch() => _batch;
+
+    public string Notice => "";
+
+    private sealed class NoBatch : IDisposable
+    {
+        public void Dispose() { }
+    }
 }

@@ -11,5 +11,9 @@ public sealed class Canvas : Behaviour
     public int sortingOrder;
 
     internal override void OnJoinedWorld() => World!.Ui.Register(this);
-    internal override void OnLeftWorld() => World!.Ui.Unregister(this);
+    internal override void OnLeftWorld()
+    {
+        World!.Ui.Unregister(this);
+        base.OnLeftWorld();
+    }
 }

@@ -4,7 +4,7 @@ namespace Dashfall.Game;
 
 /// <summary>
 /// Probes the connection every 50 seconds by fetching a small public page. The fetch runs off the
-/// frame; its answer is picked up by the first frame after it arrives.
+/// frame on the run's one HTTP client; its answer is picked up by the first frame after it arrives.
 /// </summary>
 public sealed class CheckInternet : Behaviour
 {
@@ -14,19 +14,19 @@ public sealed class CheckInternet : Behaviour
 
     /// <summary>The page to fetch: plain http, well known and always up.</summary>
     public string probeUri = "";
-    /// <summary>Seconds a probe may take before it counts as failed.</summary>
+    /// <summary>Seconds a probe may take, from the request to the last character read, before it counts as failed.</summary>
     public float timeOut = 5f;
 
     internal float timer;
     public bool InternetStatus;
 
-    /// <summary>Where the probe's requests go instead of the network; tests set it.</summary>
-    internal HttpMessageHandler? transport;
     /// <summary>The probe under way, or the last one; tests wait on it.</summary>
     internal Task? probing;
     // Written by the probe's thread, taken by the frame.
     [NotGameState]
     private int _answer;
+    // Ends a probe under way when the component goes.
+    private readonly CancellationTokenSource _life = new();
 
     public override void Update()
     {
@@ -38,8 +38,13 @@ public sealed class CheckInternet : Behaviour
         timer -= world.Time.deltaTime;
         if (timer >= 0) return;
         timer = Interval;
-        if (!world.IsReplay) probing = Probe(probeUri);
+        // One probe at a time: a slow one ends by its own time-out and is never doubled. A replay
+        // has its answers already.
+        if (world.IsReplay || probing is { IsCompleted: false }) return;
+        probing = Probe(probeUri);
     }
+
+    public override void OnDestroy() => _life.Cancel();
 
     private async Task Probe(string uri)
     {
@@ -49,21 +54,25 @@ public sealed class CheckInternet : Behaviour
 
     /// <summary>
     /// The first 80 characters of the page, NUL-padded when it is shorter (so always 80 on a
-    /// success status, 200 to 298), or the empty text when the fetch fails in any way.
+    /// success status, 200 to 298), or the empty text when the fetch fails in any way or takes
+    /// longer than <see cref="timeOut"/> in all.
     /// </summary>
     public async Task<string> GetHtmlFromUri(string uri)
     {
+        var client = World?.Services.Http;
+        if (client == null || IsDestroyed) return "";
         try
         {
-            using var client = transport == null ? new HttpClient() : new HttpClient(transport, disposeHandler: false);
-            client.Timeout = TimeSpan.FromSeconds(timeOut);
-            using var response = await client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(false);
+            using var limit = CancellationTokenSource.CreateLinkedTokenSource(_life.Token);
+            limit.CancelAfter(TimeSpan.FromSeconds(timeOut));
+            using var response = await client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
             int status = (int)response.StatusCode;
             if (status < 200 || status > 298) return "";
-            using var body = await response.Content.ReadAsStreamAsync().ConfigureAwait(false);
-            using var reader = new StreamReader(body);
+            using var body = await response.Content.ReadAsStreamAsync(limit.Token).ConfigureAwait(false);
+            // A small buffer: whatever the server sends, only the start of it is ever read.
+            using var reader = new StreamReader(body, bufferSize: Prefix);
             var buffer = new char[Prefix];
-            await reader.ReadAsync(buffer, 0, Prefix).ConfigureAwait(false);
+            await reader.ReadAsync(buffer.AsMemory(), limit.Token).ConfigureAwait(false);
             return new string(buffer);
         }
         catch (Exception)

@@ -75,6 +75,8 @@ public sealed partial class ads_go
     private static void Grant(World world, string reward)
     {
         var store = world.Store;
+        // A reward and the match it starts are saved together.
+        using var grant = store.BeginBatch();
         switch (reward)
         {
             case Rewards.Coins200:

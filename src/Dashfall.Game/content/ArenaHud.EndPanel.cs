@@ -13,8 +13,7 @@ internal static partial class ArenaHud
     private static void EndPanel(GameObject canvas, GameManager gm)
     {
         var panel = Ui.Node(canvas, ObjectNames.GameFinished, 0, 0);
-        var dim = Ui.Panel(panel, "dim", 0, 0, 1280, 720, Prim.Rgb(0x000000, 0.5f), ImageShape.Rect);
-        dim.raycastTarget = true;
+        Ui.Dim(panel, 0.5f);
         Ui.Panel(panel, "card", 0, -25, 900, 590, Prim.Rgb(0x1E2235, 0.96f), ImageShape.Rounded, true);
         Ui.Label(panel, ObjectNames.EndStatus, 0, 236, "YOU WIN", 56, Prim.Rgb(0xFFD23F), TextAlignment.Center, 700);
 
@@ -61,8 +60,7 @@ internal static partial class ArenaHud
     private static void RateWindow(GameObject canvas, GameManager gm)
     {
         var window = Ui.Node(canvas, ObjectNames.RateUsWindow, 0, -9999);
-        var dim = Ui.Panel(window, "dim", 0, 0, 1280, 720, Prim.Rgb(0x000000, 0.55f), ImageShape.Rect);
-        dim.raycastTarget = true;
+        Ui.Dim(window, 0.55f);
         Ui.Panel(window, "card", 0, 0, 560, 340, Prim.Rgb(0x1E2235, 0.97f), ImageShape.Rounded, true);
         Ui.Label(window, "rateTitle", 0, 100, ArenaTexts.EnjoyingGame, 36, null, 520);
         for (int i = 0; i < 5; i++)

@@ -52,16 +52,17 @@ internal static partial class ArenaHud
     /// </summary>
     private static void LevelStrip(GameObject canvas)
     {
-        const float y = 322, first = -548, gap = 26;
-        Ui.Panel(canvas, "levelPanel", -462, y, 330, 52, Ui.PanelDark);
+        // The dots sit evenly between the two badges, clear of both.
+        const float y = 322, first = -548, gap = 24;
+        Ui.Panel(canvas, "levelPanel", -452, y, 330, 52, Ui.PanelDark);
         Ui.Panel(canvas, "levelLBadge", -592, y, 44, 44, Prim.Rgb(0xFFD23F), ImageShape.Circle);
         Ui.Label(canvas, ObjectNames.LevelLeft, -592, y, "1", 28, Ui.Ink, TextAlignment.Center, 44);
         for (int k = 1; k <= 9; k++)
             Ui.Panel(canvas, "stepDone" + k, first + (k - 1) * gap, y, 16, 16, Prim.Rgb(0xFFD23F), ImageShape.Circle);
         for (int k = 1; k <= 9; k++)
             Ui.Panel(canvas, ObjectNames.LevelStepPrefix + k, first + (k - 1) * gap, y, 16, 16, Prim.Rgb(0x6C757D), ImageShape.Circle);
-        Ui.Panel(canvas, "levelRBadge", first + 9 * gap + 6, y, 44, 44, Prim.Rgb(0xADB5BD), ImageShape.Circle);
-        Ui.Label(canvas, ObjectNames.LevelRight, first + 9 * gap + 6, y, "2", 28, Ui.Ink, TextAlignment.Center, 44);
+        Ui.Panel(canvas, "levelRBadge", first + 8 * gap + 44, y, 44, 44, Prim.Rgb(0xADB5BD), ImageShape.Circle);
+        Ui.Label(canvas, ObjectNames.LevelRight, first + 8 * gap + 44, y, "2", 28, Ui.Ink, TextAlignment.Center, 44);
     }
 
     private static void Minimap(GameObject canvas, TemplateCatalog catalog)

@@ -4,7 +4,8 @@ namespace Dashfall.Game;
 
 /// <summary>
 /// The scene a run starts in: the first-start defaults, then the ad controller with the
-/// connectivity probe, which survive into every later scene; the controller passes on to the menu.
+/// connectivity probe and the save notice, which survive into every later scene; the controller
+/// passes on to the menu.
 /// </summary>
 internal static class BootScene
 {
@@ -24,5 +25,7 @@ internal static class BootScene
         ads.redirectToScene = SceneNames.MainMenu;
 
         go.AddComponent<CheckInternet>().probeUri = "http://example.com/";
+
+        world.Add(SaveNoticeHud.Build());
     }
 }

@@ -24,9 +24,10 @@ public static partial class MainMenuScene
         var unlock = MenuUi.ButtonAt(world, hats ? ObjectNames.UnlockHat : ObjectNames.UnlockSkin, t, -291, -255, 280, 84, Unlock,
             menu, hats ? nameof(Menu.ButtonUnlockHat) : nameof(Menu.ButtonUnlockSkin));
         var ut = unlock.transform;
-        MenuUi.Label(world, hats ? "t_unlockHat" : "t_unlockSkin", ut, -40, 0, "UNLOCK", 30, 160);
-        MenuUi.Picture(world, hats ? "coinHat" : "coinSkin", ut, 60, 0, 30, 30, Color.FromRgb(0xFFE58A), ImageShape.Coin);
-        MenuUi.Label(world, hats ? "t_priceHat" : "t_priceSkin", ut, 105, 0, hats ? "1200" : "600", 28, 70);
+        // Word, coin and price side by side with a gap between each, all inside the button.
+        MenuUi.Label(world, hats ? "t_unlockHat" : "t_unlockSkin", ut, -55, 0, "UNLOCK", 30, 130);
+        MenuUi.Picture(world, hats ? "coinHat" : "coinSkin", ut, 35, 0, 30, 30, Color.FromRgb(0xFFE58A), ImageShape.Coin);
+        MenuUi.Label(world, hats ? "t_priceHat" : "t_priceSkin", ut, 94, 0, hats ? "1200" : "600", 28, 68, TextAlignment.Left);
 
         // The cell template stays out of the scene; the filler starts while its screen still waits
         // off screen, so cell 0's place is taken from the screen's place at that moment.
@@ -81,9 +82,10 @@ public static partial class MainMenuScene
         var window = MenuUi.Element(world, ObjectNames.RewardWindow, root, OffScreen.X, 0);
         var offer = window.AddComponent<rewardedWindow>();
         // The dimmed backdrop also keeps the menu beneath from taking presses.
-        MenuUi.AddImage(window, Canvas.ReferenceWidth, Canvas.ReferenceHeight, Color.Black.WithAlpha(0.55f), ImageShape.Rect);
+        MenuUi.Cover(window, Color.Black.WithAlpha(0.55f));
         var t = window.transform;
-        MenuUi.PanelAt(world, "rewardPanel", t, 0, 5, 620, 480);
+        // Solid, and over the whole stage panel beneath, so none of it shows through or peeks out.
+        MenuUi.PanelAt(world, "rewardPanel", t, 0, 12, 620, 500).color = MenuUi.Ink;
         MenuUi.Label(world, "t_rewardTitle", t, 0, 190, "BEFORE THE MATCH", 40, 560);
         MenuUi.Label(world, "t_rewardHint", t, 0, 145, "Watch a video for a bonus", 24, 560);
         (string name, string method, string caption, int colour)[] offers =
@@ -95,8 +97,10 @@ public static partial class MainMenuScene
         for (int i = 0; i < offers.Length; i++)
         {
             var (name, method, caption, colour) = offers[i];
-            var b = MenuUi.ButtonAt(world, name, t, 0, 70 - i * 95, 460, 80, Color.FromRgb(colour), menu, method, caption, 30);
-            MenuUi.Picture(world, name + "_video", b.transform, -195, 0, 30, 30, Color.White, ImageShape.Triangle);
+            var b = MenuUi.ButtonAt(world, name, t, 0, 70 - i * 95, 460, 80, Color.FromRgb(colour), menu, method);
+            // The video mark on the left, the caption in the room beside it.
+            MenuUi.Picture(world, name + "_video", b.transform, -198, 0, 26, 30, Color.White, ImageShape.ArrowRight);
+            MenuUi.Label(world, name + "_text", b.transform, 18, 0, caption, 30, 380);
             b.gameObject.AddComponent<OnRewardButtons>();
         }
         offer.b_nothx = MenuUi.ButtonAt(world, ObjectNames.NoThanks, t, 0, -198, 220, 50, Back, menu, nameof(Menu.ButtonNoThx),

@@ -82,13 +82,14 @@ public static partial class MainMenuScene
     {
         MenuUi.PanelAt(world, "goldPanel", root, 540, 318, 190, 56);
         MenuUi.Picture(world, "coin", root, 605, 318, 40, 40, Color.FromRgb(0xFFC83D), ImageShape.Coin);
-        MenuUi.Label(world, ObjectNames.Gold, root, 515, 318, "0", 34, 140, TextAlignment.Right);
+        // Ends short of the coin; a balance too long for the panel is drawn smaller.
+        MenuUi.Label(world, ObjectNames.Gold, root, 513, 318, "0", 34, 120, TextAlignment.Right);
     }
 
     private static void BuildLoading(World world, Transform root)
     {
         var cover = MenuUi.Element(world, ObjectNames.Loading, root, OffScreen.X, 0);
-        MenuUi.AddImage(cover, Canvas.ReferenceWidth, Canvas.ReferenceHeight, MenuUi.Ink, ImageShape.Rect);
+        MenuUi.Cover(cover, MenuUi.Ink);
         MenuUi.Label(world, "t_loading", cover.transform, 0, 0, "LOADING...", 56, 600);
     }
 }

@@ -31,6 +31,9 @@ internal static class MenuUi
         ImageShape shape = ImageShape.Rounded) =>
         AddImage(Element(world, name, parent, x, y), w, h, color, shape, catchesPointer: false);
 
+    /// <summary>A cover over the whole window (<see cref="Ui.CoverSize"/>) that keeps presses from what lies beneath.</summary>
+    public static Image Cover(GameObject go, Color color) => AddImage(go, Ui.CoverSize.X, Ui.CoverSize.Y, color, ImageShape.Rect);
+
     public static Image PanelAt(World world, string name, Transform parent, float x, float y, float w, float h)
     {
         var image = AddImage(Element(world, name, parent, x, y), w, h, Panel);

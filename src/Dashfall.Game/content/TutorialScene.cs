@@ -60,7 +60,7 @@ internal static class TutorialScene
     // The match controller brings the hints in at fixed local heights (240, then 85 for the last);
     // their holders make every hint land at the bottom, above the banner: the knife and the
     // opponent the hints point at stand ahead of the player, in the upper half of the view.
-    private const float HintsLandAt = -235f;
+    private const float HintsLandAt = -205f;
 
     private static GameObject Hints()
     {

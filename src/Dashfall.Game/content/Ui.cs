@@ -9,6 +9,21 @@ internal static class Ui
     public static Color Ink => Prim.Rgb(0x1B1B24);
     public static Color PanelDark => Prim.Rgb(0x1E2235, 0.82f);
 
+    /// <summary>
+    /// The size of a cover over the whole window. The canvas keeps its whole reference area in
+    /// view and a window of another shape shows more around it; this many times the reference
+    /// area reaches every edge of any window.
+    /// </summary>
+    public static Vector2 CoverSize => new(4 * Canvas.ReferenceWidth, 4 * Canvas.ReferenceHeight);
+
+    /// <summary>A dimming cover over the whole window that also keeps presses from what lies beneath.</summary>
+    public static Image Dim(GameObject parent, float alpha)
+    {
+        var dim = Panel(parent, "dim", 0, 0, CoverSize.X, CoverSize.Y, Prim.Rgb(0x000000, alpha), ImageShape.Rect);
+        dim.raycastTarget = true;
+        return dim;
+    }
+
     public static GameObject Node(GameObject parent, string name, float x, float y) =>
         Prim.Node(name, parent, new Vector3(x, y, 0));
 

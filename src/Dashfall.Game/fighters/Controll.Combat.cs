@@ -27,10 +27,10 @@ public sealed partial class Controll
         killCount++;
         killCountRowCur++;
         if (killCountRowMax < killCountRowCur) killCountRowMax = killCountRowCur;
-        world.PlaySound(Sounds.Kill);
+        var victimPosition = collision.transform.position;
+        world.PlaySound(Sounds.Kill, victimPosition);
         if (!Bot) ShowStreak(world);
 
-        var victimPosition = collision.transform.position;
         victim.YouGotKilled();
         timerHoldTarget = -1;
         ShowWeapon(world, victimPosition);
@@ -51,15 +51,15 @@ public sealed partial class Controll
                 weapon.Require<OneShotAnimation>().Play();
                 break;
             case 1:
-                world.PlaySound(Sounds.Shotgun);
+                world.PlaySound(Sounds.Shotgun, at);
                 world.Instantiate(world.Match().Effects[2], at, transform.rotation);
                 break;
             case 2:
-                world.PlaySound(Sounds.Flame);
+                world.PlaySound(Sounds.Flame, at);
                 world.Instantiate(world.Match().Effects[1], at, transform.rotation);
                 break;
             case 3:
-                world.PlaySound(Sounds.Chainsaw);
+                world.PlaySound(Sounds.Chainsaw, at);
                 break;
         }
     }

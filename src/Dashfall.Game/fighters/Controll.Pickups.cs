@@ -53,14 +53,14 @@ public sealed partial class Controll
         attackType = type;
         world.Destroy(weaponSkin);
         // The sawchain is heard before its model appears, the guns after.
-        if (type == 3) world.PlaySound(sound);
+        if (type == 3) world.PlaySound(sound, transform.position);
         var attach = weapon.transform.parent!;
         var model = world.Instantiate(weaponSkins[type], weapon.transform.position, weapon.transform.rotation);
         model.transform.SetParent(attach, true);
         model.transform.localScale = new Vector3(scale);
         model.AddComponent<OnOtherWeapon>();
         weaponSkin = model;
-        if (type != 3) world.PlaySound(sound);
+        if (type != 3) world.PlaySound(sound, transform.position);
         StartImpostor(world, item);
     }
 

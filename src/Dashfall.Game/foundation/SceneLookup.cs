@@ -1,3 +1,4 @@
+using System.Numerics;
 using Dashfall.Engine;
 
 namespace Dashfall.Game;
@@ -23,6 +24,9 @@ public static class SceneLookup
 
     /// <summary>Starts the named sound object from the beginning.</summary>
     public static void PlaySound(this World world, string name) => world.Require<AudioSource>(name).Play();
+
+    /// <summary>Starts the named sound object as coming from a place in the arena (a fighter, a box).</summary>
+    public static void PlaySound(this World world, string name, Vector3 at) => world.Require<AudioSource>(name).Play(at);
 
     public static void StopSound(this World world, string name) => world.Require<AudioSource>(name).Stop();
 

@@ -12,6 +12,8 @@ public sealed partial class firstStartSettings : Behaviour
         var store = World!.Store;
         if (store.GetInt(Keys.FirstStart) != 0) return;
         int number = World.Random.Range(1111, 9999);
+        // One group, so a run cut short stores all of the defaults or none of them.
+        using var defaults = store.BeginBatch();
         store.SetString(Keys.Nickname, "Player" + number.ToString(CultureInfo.InvariantCulture));
         store.SetInt(Keys.CurrentStage, 1);
         store.SetInt(Keys.Skin(0), 1);
@@ -19,7 +21,6 @@ public sealed partial class firstStartSettings : Behaviour
         store.SetInt(Keys.Hat(0), 1);
         store.SetInt(Keys.Hat(3), 0);
         store.SetInt(Keys.Gold, 300);
-        // Last, so a run cut short before this point writes the defaults again.
         store.SetInt(Keys.FirstStart, 1);
     }
 }

@@ -22,9 +22,10 @@ public sealed partial class GameManager
         int count = world.FindGameObjectsWithTag(Tags.Respawn, found);
         if (count == 0) return;
         var spawn = found[world.Random.Range(0, count)];
-        world.PlaySound(Sounds.CreatePlayer);
+        var at = SpawnPosition(spawn);
+        world.PlaySound(Sounds.CreatePlayer, at);
         var template = Skins[world.Random.Range(0, Skins.Count)];
-        var bot = world.Instantiate(template, SpawnPosition(spawn), transform.rotation);
+        var bot = world.Instantiate(template, at, transform.rotation);
         bot.Require<Controll>().Bot = true;
         TakeSpawnPoint(spawn);
         countPlayers = world.CountWithTag(Tags.Player);

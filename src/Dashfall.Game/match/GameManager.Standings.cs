@@ -72,6 +72,8 @@ public sealed partial class GameManager
         if (goldEarned) return;
         world.SetText(ObjectNames.GoldEarn, goldEarn.ToString(CultureInfo.InvariantCulture));
         var store = world.Store;
+        // The gold, the level and the stage of a match are saved together or not at all.
+        using var result = store.BeginBatch();
         store.SetInt(Keys.Gold, store.GetInt(Keys.Gold) + goldEarn);
         goldEarned = true;
         if (level == 9)

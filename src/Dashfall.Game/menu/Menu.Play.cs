@@ -23,6 +23,8 @@ public sealed partial class Menu
     public void ButtonNoThx()
     {
         W.PlaySound(Sounds.Click);
+        // The count of starts and the stage it leads to are saved together.
+        using var start = Store.BeginBatch();
         int c = Store.GetInt(Keys.StartGameCount);
         Store.SetInt(Keys.StartGameCount, c + 1);
         W.Require(ObjectNames.Loading).transform.localPosition = Vector3.Zero;
@@ -55,6 +57,7 @@ public sealed partial class Menu
             field.text = Store.GetString(Keys.Nickname);
             return;
         }
+        using var name = Store.BeginBatch();
         Store.SetString(Keys.Nickname, text);
         if (text == HiddenCode)
         {

@@ -33,6 +33,8 @@ public sealed partial class Menu
         // A paid unlock always unlocks one: with nothing left to unlock no gold is taken.
         if (locked > 0 && Store.GetInt(Keys.Gold) >= price)
         {
+            // The price, the item and the choice of it are saved together or not at all.
+            using var purchase = Store.BeginBatch();
             Store.SetInt(Keys.Gold, Store.GetInt(Keys.Gold) - price);
             RefreshGold();
             UnlockAndChoose(NthLocked(W.Random.Range(0, locked), items.Count, hats), hats);
@@ -95,11 +97,14 @@ public sealed partial class Menu
     private void UnlockAll(int count, bool hats)
     {
         W.PlaySound(Sounds.Click);
-        for (int i = 1; i < count; i++)
+        using (Store.BeginBatch())
         {
-            if (Store.GetInt(Key(hats, i)) != 0) continue;
-            Store.SetInt(Key(hats, i), 1);
-            foreach (var cell in CellsOf(i, hats)) RecheckLocks(cell);
+            for (int i = 1; i < count; i++)
+            {
+                if (Store.GetInt(Key(hats, i)) != 0) continue;
+                Store.SetInt(Key(hats, i), 1);
+                foreach (var cell in CellsOf(i, hats)) RecheckLocks(cell);
+            }
         }
         CheckUnlocked(count, hats);
     }

@@ -99,4 +99,54 @@ public sealed class LifecycleTests
         world.RunFrames(1);
         Assert.Equal(["Awake Shy", "Start Shy", "FixedUpdate Shy", "Update Shy"], log);
     }
+
+    /// <summary>Says when it goes; a faulty one throws on the way.</summary>
+    private sealed class Leaver : Behaviour
+    {
+        public List<string> log = [];
+        public bool faulty;
+
+        public override void OnDestroy()
+        {
+            log.Add("OnDestroy " + name);
+            if (faulty) throw new InvalidOperationException("broken on the way out");
+        }
+    }
+
+    private static Leaver Leaving(World w, string name, List<string> log, Transform? parent = null)
+    {
+        var leaver = w.CreateObject(name, parent).AddComponent<Leaver>();
+        leaver.log = log;
+        return leaver;
+    }
+
+    [Fact]
+    public void OnDestroy_runs_once_when_a_component_or_its_object_goes_children_and_scene_loads_included()
+    {
+        var log = new List<string>();
+        var world = new World();
+        world.RegisterScene("next", w => w.CreateObject("fresh"));
+        var parent = Leaving(world, "Parent", log);
+        Leaving(world, "Child", log, parent.transform);
+        var alone = Leaving(world, "Alone", log);
+        var stays = Leaving(world, "Stays", log);
+        world.DontDestroyOnLoad(stays.gameObject);
+        var left = Leaving(world, "Left", log);
+        left.faulty = true;
+        world.RunFrames(1);
+
+        world.Destroy(parent.gameObject);
+        world.Destroy(alone);
+        Assert.Empty(log);
+        world.RunFrames(1);
+        Assert.Equal(["OnDestroy Alone", "OnDestroy Child", "OnDestroy Parent"], log);
+
+        log.Clear();
+        world.LoadSceneNow("next");
+        Assert.Equal(["OnDestroy Left"], log);
+        Assert.Contains("broken on the way out", Assert.Single(((MemoryLog)world.Log).Errors));
+        Assert.Null(world.Find("Left"));
+        world.RunFrames(1);
+        Assert.Equal(["OnDestroy Left"], log);
+    }
 }

@@ -69,6 +69,7 @@ public sealed class SqliteSettingsStoreTests : IDisposable
         string path = _temp.File("settings.db");
         WriteUnusable(kind, path);
         byte[] original = File.ReadAllBytes(path);
+        string setAside;
 
         using (var store = Open(path))
         {
@@ -81,6 +82,7 @@ public sealed class SqliteSettingsStoreTests : IDisposable
             Assert.Contains(path, line);
             Assert.Contains(reason, line);
             Assert.Contains("moved to " + store.SetAsidePath, line);
+            setAside = store.SetAsidePath!;
             store.SetInt("Gold", 300);
         }
 
@@ -90,7 +92,9 @@ public sealed class SqliteSettingsStoreTests : IDisposable
         Assert.Equal(300, reopened.GetInt("Gold"));
         Assert.Null(reopened.SetAsidePath);
         Assert.Empty(_log.Lines);
-        Assert.Equal(2, Directory.GetFiles(_temp.Path).Length);
+        Assert.Equal(
+            new[] { "settings.db", "settings.db.lock", Path.GetFileName(setAside) }.Order(StringComparer.Ordinal),
+            Directory.GetFiles(_temp.Path).Select(Path.GetFileName).Order(StringComparer.Ordinal));
     }
 
     [Fact]

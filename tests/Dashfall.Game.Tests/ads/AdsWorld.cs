@@ -4,7 +4,7 @@ namespace Dashfall.Game.Tests.Ads;
 
 /// <summary>
 /// The real game's scenes with a scripted ad provider, plus small scenes of our own that hold an
-/// ad controller with chosen settings. The connectivity probe never reaches the network here.
+/// ad controller with chosen settings. The connectivity probe's client never reaches the network here.
 /// </summary>
 internal sealed class AdsWorld
 {
@@ -16,7 +16,10 @@ internal sealed class AdsWorld
     public AdsWorld(bool autoLoad = true, bool withSdk = true, ulong seed = 7, IAdSdk? provider = null)
     {
         Sdk = new ScriptedAdSdk { AutoLoad = autoLoad };
-        World = new World(new WorldServices { Seed = seed, Store = Store, Log = Log, Ads = provider ?? (withSdk ? Sdk : null) });
+        World = new World(new WorldServices
+        {
+            Seed = seed, Store = Store, Log = Log, Ads = provider ?? (withSdk ? Sdk : null), Http = HttpClients.ForTheRun(Transport),
+        });
         GameContent.Register(World);
         World.RegisterScene(Holder, w => AddController(w, ""));
         World.RegisterScene(OtherHolder, w => AddController(w, SceneNames.MainMenu));
@@ -45,13 +48,7 @@ internal sealed class AdsWorld
         ads.redirectToScene = redirect;
     }
 
-    /// <summary>Loads a scene and keeps any probe in it off the network.</summary>
-    public void Load(string scene)
-    {
-        World.LoadSceneNow(scene);
-        foreach (var root in World.Roots)
-            if (root.GetComponent<CheckInternet>() is { } probe) probe.transport = Transport;
-    }
+    public void Load(string scene) => World.LoadSceneNow(scene);
 
     /// <summary>Starts the run as the game does, from the boot scene, and waits until the menu has started.</summary>
     public void BootIntoMenu()

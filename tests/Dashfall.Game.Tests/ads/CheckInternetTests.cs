@@ -6,7 +6,7 @@ public sealed class CheckInternetTests
 {
     private static (World world, CheckInternet probe) Probe(OfflineTransport transport, float timeOut = 5f)
     {
-        var world = new World(new WorldServices { Store = new MemorySettingsStore() });
+        var world = new World(new WorldServices { Store = new MemorySettingsStore(), Http = HttpClients.ForTheRun(transport) });
         world.RegisterScene("probe", w =>
         {
             var probe = w.CreateObject("probe").AddComponent<CheckInternet>();
@@ -14,9 +14,7 @@ public sealed class CheckInternetTests
             probe.timeOut = timeOut;
         });
         world.LoadSceneNow("probe");
-        var probe = world.Require<CheckInternet>("probe");
-        probe.transport = transport;
-        return (world, probe);
+        return (world, world.Require<CheckInternet>("probe"));
     }
 
     /// <summary>Lets the probe under way finish, then runs the frame that picks its answer up.</summary>

@@ -49,22 +49,8 @@ public class TutorialContentTests
     [Fact]
     public void A_player_can_play_the_tutorial_through_to_the_menu()
     {
-        var cw = new ContentWorld();
-        cw.World.RegisterScene(SceneNames.MainMenu, _ => { });
+        var (cw, gm, player) = ToTheKnife();
         var w = cw.World;
-        w.LoadSceneNow(SceneNames.Tutorial);
-        var gm = w.Match();
-        var player = gm.PlayerCharacter!;
-        w.RunFrames(5);
-
-        w.Input.SetPointer(true, Vector2.Zero);
-        w.RunFrames(1);
-        w.Input.SetPointer(false, Vector2.Zero);
-        w.RunFrames(1);
-        // The knife falls for four seconds onto its spot ahead of the player, who walks up to it.
-        Assert.True(w.RunUntil(() => w.Find("Knife") != null, 400), "the knife never landed");
-        Assert.True(WalkTo(w, player, () => w.Find("Knife")!.transform.position, () => gm.tutorStage != -1, 400), "the knife was not picked up");
-
         var enemy = w.Find(ObjectNames.EnemyTutor) ?? gm.EnemyTutor!;
         Assert.True(WalkTo(w, player, () => enemy.transform.position, () => gm.tutorStage == 5, 600), "the opponent was not caught");
         w.Input.Release();
@@ -86,6 +72,7 @@ public class TutorialContentTests
         w.RunFrames(1);
         w.Input.SetPointer(false, Vector2.Zero);
         w.RunFrames(1);
+        // The knife falls for four seconds onto its spot ahead of the player, who walks up to it.
         Assert.True(w.RunUntil(() => w.Find("Knife") != null, 400), "the knife never landed");
         Assert.True(WalkTo(w, player, () => w.Find("Knife")!.transform.position, () => gm.tutorStage != -1, 400), "the knife was not picked up");
         w.Input.Release();

@@ -14,7 +14,6 @@ public sealed class LockstepDebug(ITestOutputHelper output)
         GameContent.Register(world);
         var recorder = world.StartRecording(GameVersion.Current);
         world.LoadSceneNow(SceneNames.Boot);
-        world.Require<CheckInternet>(ObjectNames.ADS).transport = Ads.OfflineTransport.NoNetwork();
         var pilot = new Autopilot(world);
         var hashes = new List<string>();
         var insp = new StateInspector();
@@ -41,7 +40,6 @@ public sealed class LockstepDebug(ITestOutputHelper output)
         var w2 = new World(new WorldServices { Seed = 5, Store = new MemorySettingsStore(), Log = new MemoryLog(), Ads = ads2 });
         GameContent.Register(w2);
         w2.LoadSceneNow(SceneNames.Boot);
-        w2.Require<CheckInternet>(ObjectNames.ADS).transport = Ads.OfflineTransport.NoNetwork();
         var p2 = new Autopilot(w2);
         for (int i = 0; i < first; i++) { p2.BeforeFrame(); w2.Frame(1f / 60f); }
         var a = insp.Describe(w2);

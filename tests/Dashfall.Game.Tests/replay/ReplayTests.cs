@@ -13,7 +13,6 @@ public sealed class ReplayTests(ITestOutputHelper output)
         GameContent.Register(world);
         var recorder = world.StartRecording(GameVersion.Current);
         world.LoadSceneNow(SceneNames.Boot);
-        world.Require<CheckInternet>(ObjectNames.ADS).transport = Ads.OfflineTransport.NoNetwork();
         return (world, recorder);
     }
 

@@ -1,3 +1,0 @@
-namespace Dashfall.Desktop;
-
-public enum SynthWave { Sine, Triangle, Square, Saw }

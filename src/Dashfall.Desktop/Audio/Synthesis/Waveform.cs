@@ -1,0 +1,3 @@
+namespace Dashfall.Desktop.Audio;
+
+public enum Waveform { Sine, Triangle, Square, Saw }
