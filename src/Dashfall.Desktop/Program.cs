@@ -25,6 +25,7 @@ public static class Program
             SoundDump.Write(folder, Console.Out);
             return 0;
         }
+        if (options.ReplayPath is { } replayPath) return Replay(options, replayPath);
         if (options.Scene is { } scene && !KnownScenes(out var names).Contains(scene))
         {
             Console.Error.WriteLine($"Dashfall: there is no scene \"{scene}\"; the scenes are: {string.Join(", ", names)}");
@@ -37,10 +38,14 @@ public static class Program
             return 1;
         }
 
-        var log = new ConsoleLog();
-        using var store = new SqliteSettingsStore(options.SavePath ?? UserDataFolder.DefaultSavePath(), log);
+        var log = new KeptLog(new ConsoleLog());
+        string savePath = options.SavePath ?? UserDataFolder.DefaultSavePath();
+        // Replays and fault reports are kept beside the save, in the user's data folder unless told otherwise.
+        string dataFolder = Path.GetDirectoryName(Path.GetFullPath(savePath))!;
+        using var store = new SqliteSettingsStore(savePath, log);
         using var http = HttpClients.ForTheRun();
         var ads = new SimulatedAdProvider();
+        var keeper = new MatchReplayKeeper(dataFolder, log);
         var world = new World(new WorldServices
         {
             Seed = options.Seed ?? (ulong)DateTime.UtcNow.Ticks,
@@ -50,13 +55,86 @@ public static class Program
             Url = new SystemUrlOpener(log),
             Http = http,
             SystemLanguage = Desktop.SystemLanguage.FromEnvironment(),
+            Replays = keeper,
         });
         RegisterScenes(world);
+        var recorder = world.StartRecording(GameVersion.Current);
+        keeper.Follow(recorder);
+        _ = new FaultReports(world, dataFolder, log, Console.Error);
         LoadFirstScene(world, options.Scene);
-        return new DesktopHost(options, world, ads, store, log).Run();
+        try
+        {
+            return new DesktopHost(options, world, ads, store, keeper, log).Run();
+        }
+        catch (Exception e)
+        {
+            // The report is written as the fault is passed on; then the run ends, as it must.
+            world.ReportUnhandled(e);
+            Console.Error.WriteLine($"Dashfall: the game stopped on an error nothing caught: {e}");
+            return 1;
+        }
+        finally
+        {
+            if (options.RecordPath is { } path) SaveRecording(recorder, path);
+        }
     }
 
-    private static void RegisterScenes(World world)
+    private static void SaveRecording(RunRecorder recorder, string path)
+    {
+        try
+        {
+            var recording = recorder.Snapshot("the whole run");
+            recording.Save(path);
+            string end = recording.EndHash.Length > 0 ? $"state hash {recording.EndHash}" : "it stopped on a fault";
+            Console.Out.WriteLine($"recorded {recording.FrameCount} frames into {path} ({new FileInfo(path).Length} bytes); {end}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Dashfall: could not write the recording {path}: {e.Message}");
+        }
+    }
+
+    /// <summary>
+    /// Plays a recording in the window and says whether it ended as recorded: exit code 0 when it
+    /// did (the same end state, or the same fault), 1 when it went its own way or cannot be read.
+    /// </summary>
+    private static int Replay(DesktopOptions options, string path)
+    {
+        if (!X11Display.CanOpen())
+        {
+            Console.Error.WriteLine("Dashfall: no display to open a window on (is DISPLAY set? for a virtual screen use xvfb-run)");
+            return 1;
+        }
+        var log = new ConsoleLog();
+        ReplayPlayer player;
+        try
+        {
+            var recording = Recording.Load(path);
+            if (recording.Header.GameVersion != GameVersion.Current)
+                log.Warning($"{path} was recorded by version {recording.Header.GameVersion}, this is {GameVersion.Current}; it may play differently");
+            player = ReplayPlayer.Start(recording, RegisterScenes, log);
+        }
+        catch (RecordingFileException e)
+        {
+            Console.Error.WriteLine($"Dashfall: cannot replay {path}: {e.Message}");
+            return 1;
+        }
+        try
+        {
+            new DesktopHost(options, new ReplayShow(player, options.Speed), log).Run();
+        }
+        catch (RecordingFileException e)
+        {
+            Console.Error.WriteLine($"Dashfall: cannot replay {path}: {e.Message}");
+            return 1;
+        }
+        var verdict = player.Verdict();
+        foreach (var line in verdict.Lines) (verdict.Same ? Console.Out : Console.Error).WriteLine(line);
+        return verdict.Same ? 0 : 1;
+    }
+
+    /// <summary>Every scene this program has: the game's and the window's demo; replays build theirs with it too.</summary>
+    internal static void RegisterScenes(World world)
     {
         GameContent.Register(world);
         world.RegisterScene(DemoScene.Name, DemoScene.Build);

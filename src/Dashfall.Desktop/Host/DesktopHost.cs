@@ -10,26 +10,41 @@ namespace Dashfall.Desktop;
 /// <summary>
 /// The window around a world: runs it on the real clock, feeds it input, draws it, plays its
 /// sounds, shows the house ads, and answers the host's own keys (Esc pause, F11 full screen, M mute).
+/// A replay, asked for from the end panel or from the command line, is shown in its place.
 /// </summary>
 public sealed class DesktopHost
 {
     private readonly DesktopOptions _options;
-    private readonly World _world;
-    private readonly SimulatedAdProvider _ads;
-    private readonly SqliteSettingsStore _store;
+    private readonly World? _world;
+    private readonly SimulatedAdProvider? _ads;
+    private readonly SqliteSettingsStore? _store;
+    private readonly MatchReplayKeeper? _keeper;
     private readonly ILog _log;
     private const double SaveRetryMilliseconds = 1000;
     private readonly AudioVolumes _volumes = new();
+    private readonly FrameClock _clock = new();
+    private ReplayShow? _show;
     private bool _paused;
 
-    public DesktopHost(DesktopOptions options, World world, SimulatedAdProvider ads, SqliteSettingsStore store, ILog log)
+    /// <summary>The player's own run, with its last match kept by <paramref name="keeper"/>.</summary>
+    public DesktopHost(DesktopOptions options, World world, SimulatedAdProvider ads, SqliteSettingsStore store, MatchReplayKeeper keeper, ILog log)
     {
         _options = options;
         _world = world;
         _ads = ads;
         _store = store;
+        _keeper = keeper;
         _log = log;
     }
+
+    /// <summary>A recording played back, and nothing else: the window closes when it has played.</summary>
+    public DesktopHost(DesktopOptions options, ReplayShow show, ILog log)
+    {
+        _options = options;
+        _show = show;
+        _log = log;
+    }
+
 
     /// <summary>The player's volume settings, applied to the sound at once.</summary>
     public AudioVolumes Volumes => _volumes;
@@ -77,9 +92,13 @@ public sealed class DesktopHost
         using var output = new AudioOutput(mixer, _log);
         var sounds = new GameAudio(mixer);
         var ui = new UiRenderer(text, pictures);
-        var overlay = new AdOverlay(_ads, text);
+        var overlay = _ads != null ? new AdOverlay(_ads, text) : null;
         var input = new InputBridge();
-        var autopilot = _options.Autoplay ? new Autopilot(_world) : null;
+        var autopilot = _options.Autoplay && _world != null ? new Autopilot(_world) : null;
+        bool replayOnly = _world == null;
+        var bar = new ReplayBar(text, replayOnly ? "Close" : "Back to menu");
+        AdOverlay? showOverlay = _show?.Ads is { } firstAds ? new AdOverlay(firstAds, text) : null;
+        var showSounds = replayOnly ? sounds : new GameAudio(mixer);
         int frames = _options.Frames ?? 0;
         var stats = new FrameStats(frames);
         var clock = Stopwatch.StartNew();
@@ -92,29 +111,45 @@ public sealed class DesktopHost
             bool closing = Raylib.WindowShouldClose();
             fonts.ApplyPending();
             var space = CanvasSpace.OfWindow();
+            var shown = _show?.World ?? _world!;
 
-            bool cardUp = overlay.CardIsUp;
-            if (cardUp && Raylib.IsMouseButtonPressed(MouseButton.Left)) overlay.Press(Raylib.GetMousePosition(), space);
-            var keys = input.Poll(_world, space, cardUp || _paused, autopilot != null);
-            if (keys.Pause) _paused = !_paused;
-            if (keys.Fullscreen) Raylib.ToggleBorderlessWindowed();
-            if (keys.Mute) _volumes.ToggleMute();
-
-            if (!_paused)
+            if (_show != null)
             {
-                float dt = Raylib.GetFrameTime();
-                autopilot?.BeforeFrame();
-                _world.Frame(dt);
-                renderer.Advance(_world.Time.deltaTime);
-                sounds.Process(_world);
+                // The replay plays what was recorded: the player's input only works the bar.
+                var hostKeys = input.Poll(shown, space, blocked: true);
+                if (HostKey(hostKeys)) _paused = !_paused;
+                bar.Handle(_show, space);
+                if (!_paused) _show.Advance(Raylib.GetFrameTime(), showSounds, renderer);
+            }
+            else
+            {
+                bool cardUp = overlay!.CardIsUp;
+                if (cardUp && Raylib.IsMouseButtonPressed(MouseButton.Left)) overlay.Press(Raylib.GetMousePosition(), space);
+                var keys = input.Poll(_world!, space, cardUp || _paused, autopilot != null);
+                if (HostKey(keys)) _paused = !_paused;
+
+                if (!_paused)
+                {
+                    float dt = _clock.Next(Raylib.GetFrameTime());
+                    autopilot?.BeforeFrame();
+                    _world!.Frame(dt);
+                    renderer.Advance(_world.Time.deltaTime);
+                    sounds.Process(_world);
+                    if (_keeper!.AfterFrame()) StartWatching(text, ref showOverlay);
+                }
             }
 
             Raylib.BeginDrawing();
-            var cam = _world.MainCamera();
+            var cam = shown.MainCamera();
             Raylib.ClearBackground(WorldView.ToRaylib(cam?.background ?? Engine.Color.FromRgb(0x303848)));
-            renderer.Draw(_world);
-            ui.Draw(_world, space);
-            overlay.Draw(space);
+            renderer.Draw(shown);
+            ui.Draw(shown, space);
+            if (_show != null)
+            {
+                showOverlay?.Draw(space);
+                bar.Draw(_show, space);
+            }
+            else overlay!.Draw(space);
             if (_paused) DrawPause(text, space);
             if ((lastFrame || closing) && _options.ScreenshotPath is { } shot) Console.Out.WriteLine(Screenshot.Take(shot));
             Raylib.EndDrawing();
@@ -122,16 +157,43 @@ public sealed class DesktopHost
             double now = clock.Elapsed.TotalMilliseconds;
             stats.Add(now - last, GC.GetAllocatedBytesForCurrentThread());
             last = now;
-            if (now - lastSaveRetry >= SaveRetryMilliseconds)
+            if (_store != null && now - lastSaveRetry >= SaveRetryMilliseconds)
             {
                 // Values a lock or a full disk held back are written as soon as the file takes them again.
                 _store.RetryUnsaved();
                 lastSaveRetry = now;
             }
-            if (lastFrame || closing) break;
+            if (_show is { Done: true }) EndWatching();
+            if (lastFrame || closing || (replayOnly && _show == null)) break;
         }
         if (frames > 0) Console.Out.WriteLine(stats.Summary());
         return 0;
+
+        bool HostKey(HostKeys keys)
+        {
+            if (keys.Fullscreen) Raylib.ToggleBorderlessWindowed();
+            if (keys.Mute) _volumes.ToggleMute();
+            return keys.Pause;
+        }
+    }
+
+    private void StartWatching(TextDrawer text, ref AdOverlay? showOverlay)
+    {
+        var player = ReplayPlayer.Start(_keeper!.LastMatch!, Program.RegisterScenes);
+        _show = new ReplayShow(player, 1);
+        showOverlay = _show.Ads is { } ads ? new AdOverlay(ads, text) : null;
+    }
+
+    /// <summary>The show is over: back to the run it interrupted, if any, saying so if its replay went its own way.</summary>
+    private void EndWatching()
+    {
+        var show = _show!;
+        _show = null;
+        _paused = false;
+        if (_world == null || !show.Player.Finished) return;
+        // The end panel's replay is the game's own: a difference there is a fault of the game.
+        var verdict = show.Player.Verdict();
+        if (!verdict.Same) foreach (var line in verdict.Lines) _log.Warning($"the replay of the last match: {line}");
     }
 
     private static void DrawPause(TextDrawer text, CanvasSpace space)

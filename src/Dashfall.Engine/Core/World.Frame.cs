@@ -21,6 +21,11 @@ public sealed partial class World
         {
             RunFrame(dt);
         }
+        catch
+        {
+            _frameBroke = true;
+            throw;
+        }
         finally
         {
             _inFrame = false;

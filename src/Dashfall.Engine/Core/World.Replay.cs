@@ -4,6 +4,8 @@ public sealed partial class World
 {
     private ReplayPlayer? _replay;
     private bool _inFrame;
+    // An exception came out of a frame: what the host catches next is the frame's, not its own.
+    private bool _frameBroke;
 
     /// <summary>The recorder of this run, once <see cref="StartRecording"/> was called.</summary>
     public RunRecorder? Recorder { get; private set; }

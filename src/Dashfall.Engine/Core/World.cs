@@ -69,12 +69,12 @@ public sealed partial class World
     }
 
     /// <summary>
-    /// The host caught an exception that came out of a frame: the run cannot go on, but its
-    /// recording can say where it ended.
+    /// The host caught an exception nothing else did, out of a frame or out of its own work around
+    /// the frames: the run cannot go on, but its recording can say where it ended.
     /// </summary>
     public EngineFault ReportUnhandled(Exception e)
     {
-        var fault = EngineFault.Of(Time.frameCount, "the frame", e, unhandled: true);
+        var fault = EngineFault.Of(Time.frameCount, _frameBroke ? "the frame" : "the host, between frames", e, unhandled: true);
         Fault(fault);
         return fault;
     }

@@ -42,6 +42,21 @@ public sealed class Recording
 
     public static Recording FromBytes(byte[] bytes) => RecordingFile.FromBytes(bytes);
 
+    /// <summary>Recorded frame time from the given frame to the end, in seconds: how long watching takes at 1x.</summary>
+    public double SecondsFrom(long firstFrame)
+    {
+        var reader = new ByteReader(FrameBytes);
+        var state = new FrameCodecState();
+        var f = new RecordedFrame();
+        double seconds = 0;
+        for (long i = 0; i < FrameCount; i++)
+        {
+            FrameCodec.Read(reader, f, state);
+            if (i >= firstFrame) seconds += f.FrameTime;
+        }
+        return seconds;
+    }
+
     /// <summary>Every frame on its own, for tests that change one and write the rest back.</summary>
     internal List<RecordedFrame> DecodeFrames()
     {
