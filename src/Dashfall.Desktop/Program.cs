@@ -20,23 +20,33 @@ public static class Program
             Console.Out.WriteLine(DesktopOptions.Usage);
             return 0;
         }
+        if (options.Version)
+        {
+            Console.Out.WriteLine($"Dashfall {GameVersion.Current}");
+            return 0;
+        }
         if (options.DumpSoundsFolder is { } folder)
         {
             SoundDump.Write(folder, Console.Out);
             return 0;
         }
-        if (options.ReplayPath is { } replayPath) return Replay(options, replayPath);
         if (options.Scene is { } scene && !KnownScenes(out var names).Contains(scene))
         {
             Console.Error.WriteLine($"Dashfall: there is no scene \"{scene}\"; the scenes are: {string.Join(", ", names)}");
             Console.Error.WriteLine(DesktopOptions.Usage);
             return 2;
         }
-        if (!X11Display.CanOpen())
+        if (options.ScreenshotPath is { } shot && Screenshot.CheckTarget(shot) is { } unwritable)
         {
-            Console.Error.WriteLine("Dashfall: no display to open a window on (is DISPLAY set? for a virtual screen use xvfb-run)");
+            Console.Error.WriteLine($"Dashfall: cannot save the screenshot to {shot}: {unwritable}");
             return 1;
         }
+        if (DisplayCheck.Problem() is { } noWindow)
+        {
+            Console.Error.WriteLine($"Dashfall: {noWindow}");
+            return 1;
+        }
+        if (options.ReplayPath is { } replayPath) return Replay(options, replayPath);
 
         var log = new KeptLog(new ConsoleLog());
         string savePath = options.SavePath ?? UserDataFolder.DefaultSavePath();
@@ -100,11 +110,6 @@ public static class Program
     /// </summary>
     private static int Replay(DesktopOptions options, string path)
     {
-        if (!X11Display.CanOpen())
-        {
-            Console.Error.WriteLine("Dashfall: no display to open a window on (is DISPLAY set? for a virtual screen use xvfb-run)");
-            return 1;
-        }
         var log = new ConsoleLog();
         ReplayPlayer player;
         try
@@ -119,9 +124,10 @@ public static class Program
             Console.Error.WriteLine($"Dashfall: cannot replay {path}: {e.Message}");
             return 1;
         }
+        int shown;
         try
         {
-            new DesktopHost(options, new ReplayShow(player, options.Speed), log).Run();
+            shown = new DesktopHost(options, new ReplayShow(player, options.Speed), log).Run();
         }
         catch (RecordingFileException e)
         {
@@ -130,7 +136,7 @@ public static class Program
         }
         var verdict = player.Verdict();
         foreach (var line in verdict.Lines) (verdict.Same ? Console.Out : Console.Error).WriteLine(line);
-        return verdict.Same ? 0 : 1;
+        return verdict.Same ? shown : 1;
     }
 
     /// <summary>Every scene this program has: the game's and the window's demo; replays build theirs with it too.</summary>

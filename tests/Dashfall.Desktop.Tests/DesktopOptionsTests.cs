@@ -36,11 +36,43 @@ public class DesktopOptionsTests
     [InlineData("whole number above 0", "--frames", "-1")]
     [InlineData("whole number above 0", "--frames", "1.5")]
     [InlineData("whole number from 0 up", "--seed", "x")]
+    [InlineData("given twice", "--seed", "1", "--seed", "2")]
+    [InlineData("given twice", "--seed", "1", "--frames", "9", "--seed", "1")]
+    [InlineData("given twice", "--autoplay", "--autoplay")]
+    [InlineData("given twice", "--help", "-h")]
+    [InlineData("given twice", "--screenshot", "a.png", "--screenshot", "b.png")]
+    [InlineData(".png", "--screenshot", "a.gif")]
+    [InlineData(".png", "--screenshot", "shots/")]
     public void A_bad_option_is_refused_with_a_reason(string reason, params string[] args)
     {
         Assert.Null(DesktopOptions.Parse(args, out var error));
         Assert.Contains(reason, error);
     }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    [InlineData("--version")]
+    public void Help_and_version_are_read(string option)
+    {
+        var o = DesktopOptions.Parse([option], out var error)!;
+        Assert.Null(error);
+        Assert.Equal(option != "--version", o.Help);
+        Assert.Equal(option == "--version", o.Version);
+    }
+
+    [Theory]
+    [InlineData("shot.png")]
+    [InlineData("shot.PNG")]
+    [InlineData("shot.bmp")]
+    [InlineData("shot.qoi")]
+    [InlineData("shot.jpg")]
+    public void A_screenshot_may_be_any_picture_the_window_library_writes(string file) =>
+        Assert.Equal(Path.GetFullPath(file), DesktopOptions.Parse(["--screenshot", file], out _)!.ScreenshotPath);
+
+    [Fact]
+    public void The_largest_frame_count_is_taken() =>
+        Assert.Equal(int.MaxValue, DesktopOptions.Parse(["--frames", "2147483647"], out _)!.Frames);
 
     [Theory]
     [InlineData("ru_RU.UTF-8", "ru")]

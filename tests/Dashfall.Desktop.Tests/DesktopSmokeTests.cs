@@ -45,11 +45,56 @@ public sealed class DesktopSmokeTests : IDisposable
     [InlineData("--seed", "-4")]
     [InlineData("--screenshot")]
     [InlineData("--scene", "no-such-scene")]
+    [InlineData("--seed", "1", "--seed", "2")]
+    [InlineData("--autoplay", "--frames", "5", "--autoplay")]
+    [InlineData("--screenshot", "shot.gif")]
     public void A_bad_option_gives_the_usage_and_exit_code_2(params string[] args)
     {
         var r = DesktopProcess.Run(args);
         Assert.Equal(2, r.ExitCode);
         Assert.Contains("usage: Dashfall", r.Stderr);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void Help_prints_the_usage_and_exits_with_0(string option)
+    {
+        var r = DesktopProcess.Run([option]);
+        Assert.Equal(0, r.ExitCode);
+        Assert.StartsWith("usage: Dashfall", r.Stdout);
+        Assert.Contains("--version", r.Stdout);
+        Assert.Equal("", r.Stderr);
+    }
+
+    [Fact]
+    public void Version_prints_the_version_and_exits_with_0()
+    {
+        var r = DesktopProcess.Run(["--version"]);
+        Assert.Equal(0, r.ExitCode);
+        Assert.Matches(@"^Dashfall \d+\.\d+\.\d+\S*\n$", r.Stdout);
+        Assert.Equal("", r.Stderr);
+    }
+
+    [Fact]
+    public void A_screenshot_into_a_file_taken_for_a_folder_is_refused_before_anything_runs()
+    {
+        var file = Path.Combine(_dir, "not-a-folder");
+        File.WriteAllText(file, "");
+        var r = DesktopProcess.Run(["--frames", "5", "--screenshot", Path.Combine(file, "shot.png")]);
+        Assert.Equal(1, r.ExitCode);
+        Assert.Contains($"cannot save the screenshot to {Path.Combine(file, "shot.png")}: {file} is a file, not a folder", r.Stderr);
+    }
+
+    [Theory]
+    [InlineData("/proc/dashfall-shot.png")]
+    [InlineData("/proc/self/dashfall/shot.png")]
+    public void A_screenshot_where_nothing_may_be_written_is_refused_before_anything_runs(string shot)
+    {
+        var r = DesktopProcess.Run(["--frames", "5", "--screenshot", shot]);
+        Assert.Equal(1, r.ExitCode);
+        Assert.Contains($"Dashfall: cannot save the screenshot to {shot}", r.Stderr);
+        Assert.DoesNotContain("Unhandled", r.Stderr);
     }
 
     [Fact]

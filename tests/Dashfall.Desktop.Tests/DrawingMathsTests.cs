@@ -143,4 +143,19 @@ public class DrawingMathsTests
         Assert.Equal(95, stats.Percentile(95));
         Assert.Equal(99, stats.Percentile(99));
     }
+
+    [Fact]
+    public void Frame_statistics_for_the_longest_run_take_no_more_room_than_for_a_short_one()
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var stats = new FrameStats(int.MaxValue);
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1 << 20);
+
+        for (int i = 0; i < 30; i++) stats.Add(500);
+        for (int i = 1; i <= 1000; i++) stats.Add(i % 2 == 0 ? 16.67 : 16.66);
+        stats.Add(4000);
+        Assert.Equal(16.67, stats.Percentile(50), 0.005);
+        Assert.Equal(4000, stats.Percentile(100));
+        Assert.StartsWith("frame time over 1031 frames: p50 16.67 ms", stats.Summary());
+    }
 }

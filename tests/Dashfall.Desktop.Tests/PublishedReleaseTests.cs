@@ -42,7 +42,7 @@ public sealed class PublishedReleaseTests : IDisposable
         var shot = Path.Combine(_dir, "release.png");
         var run = DesktopProcess.Exec(xvfb!,
         [
-            "-a", "-s", "-screen 0 1280x720x24", "env", "PATH=" + bin, "HOME=" + home, "XDG_DATA_HOME=",
+            .. DesktopProcess.XvfbArgs(), "env", "PATH=" + bin, "HOME=" + home, "XDG_DATA_HOME=",
             "DOTNET_ROOT=" + Path.Combine(_dir, "no-dotnet"), Path.Combine(release, "Dashfall"),
             "--frames", "120", "--seed", "3", "--save", Path.Combine(_dir, "save.db"), "--screenshot", shot,
         ]);

@@ -3,7 +3,7 @@ namespace Dashfall.Desktop.Tests;
 /// <summary>Right-to-left text through the window's text path: screen order, and Arabic letters joined by HarfBuzz with the system's font.</summary>
 public sealed class TextShapingTests : IDisposable
 {
-    private readonly TextShaper? _shaper = FontLocator.Find() is { } path ? TextShaper.Open(path) : null;
+    private readonly TextShaper? _shaper = FontLocator.Candidates() is [var path, ..] ? TextShaper.Open(path) : null;
 
     public void Dispose() => _shaper?.Dispose();
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Dashfall.Desktop.Audio;
 using Dashfall.Engine;
 using Dashfall.Game;
@@ -25,6 +26,8 @@ public sealed class DesktopHost
     private readonly FrameClock _clock = new();
     private ReplayShow? _show;
     private bool _paused;
+    // Set from the signal handler's thread; read by the loop.
+    private volatile bool _closeAsked;
 
     /// <summary>The player's own run, with its last match kept by <paramref name="keeper"/>.</summary>
     public DesktopHost(DesktopOptions options, World world, SimulatedAdProvider ads, SqliteSettingsStore store, MatchReplayKeeper keeper, ILog log)
@@ -51,6 +54,9 @@ public sealed class DesktopHost
 
     public int Run()
     {
+        // Ctrl+C in the terminal or a polite kill closes the game as its window's close button does.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, AskToClose);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, AskToClose);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(1280, 720, "Dashfall");
@@ -73,6 +79,12 @@ public sealed class DesktopHost
         {
             Raylib.CloseWindow();
         }
+    }
+
+    private void AskToClose(PosixSignalContext signal)
+    {
+        signal.Cancel = true;
+        _closeAsked = true;
     }
 
     private static void ShowIcon()
@@ -103,12 +115,13 @@ public sealed class DesktopHost
         var stats = new FrameStats(frames);
         var clock = Stopwatch.StartNew();
         double last = 0;
+        int exitCode = 0;
         double lastSaveRetry = 0;
 
         for (int frame = 1; ; frame++)
         {
             bool lastFrame = frames > 0 && frame >= frames;
-            bool closing = Raylib.WindowShouldClose();
+            bool closing = Raylib.WindowShouldClose() || _closeAsked;
             fonts.ApplyPending();
             var space = CanvasSpace.OfWindow();
             var shown = _show?.World ?? _world!;
@@ -151,7 +164,7 @@ public sealed class DesktopHost
             }
             else overlay!.Draw(space);
             if (_paused) DrawPause(text, space);
-            if ((lastFrame || closing) && _options.ScreenshotPath is { } shot) Console.Out.WriteLine(Screenshot.Take(shot));
+            if ((lastFrame || closing) && _options.ScreenshotPath is { } shot) exitCode = SaveScreenshot(shot);
             Raylib.EndDrawing();
 
             double now = clock.Elapsed.TotalMilliseconds;
@@ -167,13 +180,13 @@ public sealed class DesktopHost
             if (lastFrame || closing || (replayOnly && _show == null)) break;
         }
         if (frames > 0) Console.Out.WriteLine(stats.Summary());
-        return 0;
+        return exitCode;
 
         bool HostKey(HostKeys keys)
         {
-            if (keys.Fullscreen) Raylib.ToggleBorderlessWindowed();
-            if (keys.Mute) _volumes.ToggleMute();
-            return keys.Pause;
+            if (HostKeys.Flips(keys.FullscreenToggles)) Raylib.ToggleBorderlessWindowed();
+            if (HostKeys.Flips(keys.MuteToggles)) _volumes.ToggleMute();
+            return HostKeys.Flips(keys.Pauses);
         }
     }
 
@@ -194,6 +207,18 @@ public sealed class DesktopHost
         // The end panel's replay is the game's own: a difference there is a fault of the game.
         var verdict = show.Player.Verdict();
         if (!verdict.Same) foreach (var line in verdict.Lines) _log.Warning($"the replay of the last match: {line}");
+    }
+
+    /// <summary>A run asked for a picture has failed when the picture is not there: exit code 1.</summary>
+    private static int SaveScreenshot(string path)
+    {
+        if (Screenshot.Take(path, out var report))
+        {
+            Console.Out.WriteLine(report);
+            return 0;
+        }
+        Console.Error.WriteLine($"Dashfall: {report}");
+        return 1;
     }
 
     private static void DrawPause(TextDrawer text, CanvasSpace space)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Dashfall.Engine;
 using Raylib_cs;
 
@@ -25,17 +26,13 @@ public sealed class InputBridge
         // The queue never misses a short press, unlike the per-key state.
         for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
         {
-            switch ((KeyboardKey)k)
-            {
-                case KeyboardKey.Backspace: backspaces++; break;
-                case KeyboardKey.Enter or KeyboardKey.KpEnter: if (!blocked) world.Input.PressSubmit(); break;
-                case KeyboardKey.Escape: keys.Pause = true; break;
-                case KeyboardKey.F11: keys.Fullscreen = true; break;
-                case KeyboardKey.M: if (!typing) keys.Mute = true; break;
-            }
+            var key = (KeyboardKey)k;
+            if (keys.Take(key, typing)) continue;
+            if (key == KeyboardKey.Backspace) backspaces++;
+            else if (key is KeyboardKey.Enter or KeyboardKey.KpEnter && !blocked) world.Input.PressSubmit();
         }
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
-            if (!blocked && c >= 32 && c <= 0x10FFFF && (c < 0xD800 || c > 0xDFFF)) world.Input.Type(char.ConvertFromUtf32(c));
+            if (!blocked && Rune.TryCreate(c, out var letter)) world.Input.Type(letter.ToString());
         if (!blocked)
             for (int i = 0; i < backspaces; i++) world.Input.PressBackspace();
 

@@ -8,35 +8,32 @@ public static class FontLocator
     // Д, ạ (Vietnamese), α, ا: a font with all four covers the scripts our players write in.
     private const string Coverage = ":charset=414 1ea1 3b1 627";
 
-    public static string? Find()
+    /// <summary>The font files worth trying for the game's text, the best first.</summary>
+    public static List<string> Candidates()
     {
-        var best = BestListed(Coverage, null);
-        if (best != null) return best;
+        var fonts = Listed(Coverage, null);
         var matched = Run("fc-match", "-f", "%{file}", "sans-serif:lang=vi");
-        return matched.Count == 1 && File.Exists(matched[0]) && IsTrueType(matched[0]) ? matched[0] : null;
+        if (matched.Count == 1 && File.Exists(matched[0]) && IsTrueType(matched[0]) && !fonts.Contains(matched[0])) fonts.Add(matched[0]);
+        return fonts;
     }
 
-    /// <summary>The best-scoring font file that has every letter of the pattern, other than <paramref name="besides"/>.</summary>
-    private static string? BestListed(string pattern, string? besides)
+    /// <summary>Font files other than <paramref name="besides"/> that have the letter, the best first.</summary>
+    public static List<string> CandidatesFor(int codepoint, string besides) => Listed($":charset={codepoint:x}", besides);
+
+    /// <summary>The font files that have every letter of the pattern, other than <paramref name="besides"/>, the best-scoring first.</summary>
+    private static List<string> Listed(string pattern, string? besides)
     {
-        string? best = null;
-        int bestScore = int.MinValue;
+        var fonts = new List<string>();
         foreach (var line in Run("fc-list", pattern, "file"))
         {
             string file = line.TrimEnd(':', ' ');
-            if (!File.Exists(file) || !IsTrueType(file) || file == besides) continue;
-            int score = Score(Path.GetFileNameWithoutExtension(file));
-            if (score > bestScore)
-            {
-                best = file;
-                bestScore = score;
-            }
+            if (File.Exists(file) && IsTrueType(file) && file != besides && !fonts.Contains(file)) fonts.Add(file);
         }
-        return best;
+        // A stable sort, so fonts that score alike keep fontconfig's order.
+        var ranked = new List<string>(fonts.Count);
+        foreach (var f in fonts.OrderByDescending(f => Score(Path.GetFileNameWithoutExtension(f)))) ranked.Add(f);
+        return ranked;
     }
-
-    /// <summary>A font file other than <paramref name="besides"/> that has the letter, or null.</summary>
-    public static string? FindFor(int codepoint, string besides) => BestListed($":charset={codepoint:x}", besides);
 
     /// <summary>A bold, plain sans suits the game's big rounded letters best.</summary>
     public static int Score(string name)

@@ -1,4 +1,3 @@
-using System.Text;
 using Dashfall.Engine;
 using Raylib_cs;
 
@@ -22,7 +21,7 @@ public sealed class FontSet : IDisposable
     // Letters that came with texts, beyond the ranges baked from the start.
     private readonly SortedSet<int> _extra = [];
     private readonly HashSet<int> _missing = [];
-    // A text seen before, mapped to its NFC form, laid out for drawing.
+    // A text seen before, mapped to its drawn form (cleaned and composed), laid out for drawing.
     private readonly Dictionary<string, TextLine> _known = new(StringComparer.Ordinal);
     private readonly TextShaper? _shaper;
     private string? _fallbackPath;
@@ -36,17 +35,22 @@ public sealed class FontSet : IDisposable
         var ranges = StartRanges;
         for (int i = 0; i + 1 < ranges.Length; i += 2)
             for (int c = ranges[i]; c <= ranges[i + 1]; c++) _codepoints.Add(c);
-        _path = FontLocator.Find();
-        if (_path == null)
+        foreach (var path in FontLocator.Candidates())
         {
-            _log.Warning("no font with Latin, Cyrillic and Vietnamese letters found (fontconfig); using the built-in font, which shows only Western letters");
-            UseDefault();
+            if (!Usable(path)) continue;
+            if (Load(path, _codepoints) is not { } font)
+            {
+                _log.Warning($"could not load the font {path}; trying the next one");
+                continue;
+            }
+            _path = path;
+            Font = font;
+            Bakes++;
+            _shaper = TextShaper.Open(path);
+            return;
         }
-        else
-        {
-            Bake();
-            _shaper = TextShaper.Open(_path);
-        }
+        _log.Warning("no usable font with Latin, Cyrillic and Vietnamese letters found (fontconfig); using the built-in font, which shows only Western letters");
+        UseDefault();
     }
 
     /// <summary>
@@ -68,12 +72,12 @@ public sealed class FontSet : IDisposable
     public int Bakes { get; private set; }
     public int BakedCount => _codepoints.Count;
 
-    /// <summary>The text as it should be drawn (NFC, right-to-left stretches shaped); notes letters that are not baked yet.</summary>
+    /// <summary>The text as it should be drawn (cleaned, composed, right-to-left stretches shaped); notes letters that are not baked yet.</summary>
     public TextLine Prepare(string text)
     {
         if (_known.TryGetValue(text, out var line)) return line;
         if (_known.Count > ForgetAfter) _known.Clear();
-        var nfc = text.IsNormalized(NormalizationForm.FormC) ? text : text.Normalize(NormalizationForm.FormC);
+        var nfc = SafeText.Clean(text);
         // The built-in font has no Arabic letters, so there is nothing to shape them into.
         line = _isDefault || _shaper == null ? new TextLine(nfc, null) : _shaper.Lay(nfc);
         _known[text] = line;
@@ -142,7 +146,12 @@ public sealed class FontSet : IDisposable
             _fallbackSearched = true;
             int first = 0;
             foreach (int cp in _missing) { first = cp; break; }
-            _fallbackPath = FontLocator.FindFor(first, _path!);
+            foreach (var path in FontLocator.CandidatesFor(first, _path!))
+            {
+                if (!Usable(path)) continue;
+                _fallbackPath = path;
+                break;
+            }
             if (_fallbackPath == null) _log.Warning($"no font on this system has the letter U+{first:X4}; such letters stay blank");
         }
         if (_fallbackPath == null) return;
@@ -150,6 +159,14 @@ public sealed class FontSet : IDisposable
         if (HasFallback) Raylib.UnloadFont(Fallback);
         Fallback = fb;
         HasFallback = true;
+    }
+
+    /// <summary>A damaged font file would take the whole process down inside the window library, so it is read first.</summary>
+    private bool Usable(string path)
+    {
+        if (FontFileCheck.Problem(path) is not { } problem) return true;
+        _log.Warning($"the font {path} {problem}; it is left out");
+        return false;
     }
 
     private static Font? Load(string path, ICollection<int> codepoints)

@@ -43,7 +43,7 @@ public sealed class InputState
     /// <summary>True while the stick comes from the pointer (so the host draws it).</summary>
     public bool stickFromPointer { get => _now.stickFromPointer; private set => _now.stickFromPointer = value; }
     public Vector2 stick { get => _now.stick; private set => _now.stick = value; }
-    /// <summary>Text typed this frame (NFC), for the focused input field.</summary>
+    /// <summary>Text typed this frame, through <see cref="SafeText"/>, for the focused input field.</summary>
     public string typed { get => _now.typed; private set => _now.typed = value; }
     public int backspaces { get => _now.backspaces; private set => _now.backspaces = value; }
     public bool submit { get => _now.submit; private set => _now.submit = value; }
@@ -128,8 +128,10 @@ public sealed class InputState
             stickFromPointer = false;
         }
 
-        typed = _typedPending.Length == 0 ? "" : _typedPending.ToString().Normalize(NormalizationForm.FormC);
+        // Emptied first: a frame must never leave typing behind to fail again on the next.
+        string pending = _typedPending.Length == 0 ? "" : _typedPending.ToString();
         _typedPending.Clear();
+        typed = pending.Length == 0 ? "" : SafeText.Clean(pending);
         backspaces = _backspacesPending;
         _backspacesPending = 0;
         submit = _submitPending;

@@ -33,7 +33,7 @@ public sealed partial class SqliteSettingsStore
         string? stringsDamage = ReadTable(tables, "strings", bad, (key, value) =>
         {
             if (value is not string s) return false;
-            _strings[key] = s;
+            _strings[key] = SafeText.Clean(s);
             return true;
         });
         damage ??= intsDamage ?? stringsDamage;

@@ -15,7 +15,7 @@ public sealed partial class translateLanguages : Behaviour
 
     public override void Awake()
     {
-        string picked = World!.SystemLanguage switch
+        string picked = SafeText.Clean(World!.SystemLanguage switch
         {
             "ru" => rus,
             "ar" => Oman,
@@ -23,7 +23,7 @@ public sealed partial class translateLanguages : Behaviour
             "vi" => Vietnam,
             "pt" => Brazil,
             _ => "",
-        };
+        });
         if (picked.Length == 0) return;
 
         // Scene texts write line breaks as a backslash and n, or as "*".

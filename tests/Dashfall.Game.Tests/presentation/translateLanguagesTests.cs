@@ -88,4 +88,11 @@ public class translateLanguagesTests
         Assert.Single(w.Log.Errors);
         Assert.Equal(SceneText, go.GetComponent<Text>()!.text);
     }
+
+    [Fact]
+    public void A_translation_holding_code_points_no_text_may_hold_shows_without_them()
+    {
+        var (ui, _) = Place(new PresentationWorld(language: "fr"), canvass: true, t => t.France = "JOU\uFFFEE\u0301R\uFDD0");
+        Assert.Equal("JOU\u00C9R", ui.text);
+    }
 }
