@@ -29,10 +29,8 @@ public sealed class StartsRun
     {
         var run = new StartsRun();
         var ads = new SimulatedAdProvider();
-        var world = new World(new WorldServices { Seed = seed, Store = new MemorySettingsStore(), Log = run._log, Ads = ads });
-        GameContent.Register(world);
+        var world = BenchWorld.Create(seed, new MemorySettingsStore(), run._log, ads);
         var pilot = new Autopilot(world);
-        // Nothing of this run leaves the machine: without an HTTP client the world has no network.
         world.LoadSceneNow(SceneNames.Boot);
 
         string scene = world.ActiveScene;

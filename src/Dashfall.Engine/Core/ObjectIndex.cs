@@ -9,14 +9,19 @@ internal sealed class ObjectIndex
     private readonly Dictionary<string, List<GameObject>> _byName = new(StringComparer.Ordinal);
     private readonly Dictionary<string, List<GameObject>> _byTag = new(StringComparer.Ordinal);
 
+    /// <summary>Scene objects in the world, active or not.</summary>
+    public int Count { get; private set; }
+
     public void Add(GameObject go)
     {
+        Count++;
         Bucket(_byName, go.name).Add(go);
         Bucket(_byTag, go.tag).Add(go);
     }
 
     public void Remove(GameObject go)
     {
+        Count--;
         if (_byName.TryGetValue(go.name, out var n)) n.Remove(go);
         if (_byTag.TryGetValue(go.tag, out var t)) t.Remove(go);
     }

@@ -45,7 +45,11 @@ public sealed partial class World
             ReportError("an ad event", e);
         }
         // Under a full-screen ad the scene's time stands still: no step, no countdown, no scene load.
-        if (Ads is { CoversGame: true }) return;
+        if (Ads is { CoversGame: true })
+        {
+            Input.DropQueued();
+            return;
+        }
 
         Time.time += dt;
         Time.deltaTime = dt;

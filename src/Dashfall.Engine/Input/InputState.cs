@@ -141,6 +141,18 @@ public sealed class InputState
         _buttonsPending.Clear();
     }
 
+    /// <summary>
+    /// A full-screen ad covers the game: what was typed or pressed meanwhile went to the ad, not to
+    /// the game, so it is dropped rather than delivered once the ad has gone.
+    /// </summary>
+    internal void DropQueued()
+    {
+        _typedPending.Clear();
+        _backspacesPending = 0;
+        _submitPending = false;
+        _buttonsPending.Clear();
+    }
+
     /// <summary>This frame's reading, for a recording.</summary>
     internal InputReading Reading => _now;
 

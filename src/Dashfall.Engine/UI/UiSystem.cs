@@ -42,6 +42,8 @@ public sealed class UiSystem
         for (int i = 1; i < _canvases.Count; i++)
         {
             var c = _canvases[i];
+            // In order already: left untouched, so a walk over the canvases is never disturbed.
+            if (_canvases[i - 1].sortingOrder <= c.sortingOrder) continue;
             int j = i - 1;
             while (j >= 0 && _canvases[j].sortingOrder > c.sortingOrder)
             {
@@ -135,6 +137,20 @@ public sealed class UiSystem
                 if (pressed == hovered && !pressed.IsDestroyed) pressed.Click();
             }
         }
+    }
+
+    /// <summary>
+    /// The button a press at this canvas point would go to, or null when the top element there is
+    /// none (or a panel lies over it): what a key or the autopilot may press in a player's stead.
+    /// </summary>
+    public Button? ButtonAt(System.Numerics.Vector2 point)
+    {
+        _topHit = null;
+        _topIsBlocking = false;
+        SortCanvases();
+        foreach (var c in _canvases)
+            if (c.gameObject.activeInHierarchy && !c.IsDestroyed) HitTest(c.transform, point);
+        return _topHit != null && ButtonOf(_topHit) is { interactable: true, enabled: true } b ? b : null;
     }
 
     /// <summary>The button an element belongs to: its own or the nearest one above it, as icons sit inside buttons.</summary>

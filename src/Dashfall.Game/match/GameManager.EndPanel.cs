@@ -23,7 +23,7 @@ public sealed partial class GameManager
         var store = world.Store;
         int visits = store.GetInt(Keys.NotReward);
         int extra = visits <= 2 ? 2 : visits == 3 ? 4 : 6;
-        store.SetInt(Keys.Gold, store.GetInt(Keys.Gold) + extra * goldEarn);
+        SavedGold.Add(store, (long)extra * goldEarn);
         if (!showRate) world.LoadScene(SceneNames.MainMenu);
         else ShowRateWindow(world);
     }

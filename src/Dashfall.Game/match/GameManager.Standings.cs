@@ -74,7 +74,7 @@ public sealed partial class GameManager
         var store = world.Store;
         // The gold, the level and the stage of a match are saved together or not at all.
         using var result = store.BeginBatch();
-        store.SetInt(Keys.Gold, store.GetInt(Keys.Gold) + goldEarn);
+        SavedGold.Add(store, goldEarn);
         goldEarned = true;
         if (level == 9)
         {
