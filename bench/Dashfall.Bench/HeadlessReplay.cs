@@ -8,7 +8,7 @@ namespace Dashfall.Bench;
 /// and says whether it ended as recorded: exit code 0 when it did (the same end state, or the same
 /// fault), 1 when it went its own way or cannot be read.
 /// </summary>
-internal static class HeadlessReplay
+public static class HeadlessReplay
 {
     public static int Play(string path, TextWriter o)
     {

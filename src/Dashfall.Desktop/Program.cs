@@ -41,12 +41,8 @@ public static class Program
             Console.Error.WriteLine($"Dashfall: cannot save the screenshot to {shot}: {unwritable}");
             return 1;
         }
-        if (DisplayCheck.Problem() is { } noWindow)
-        {
-            Console.Error.WriteLine($"Dashfall: {noWindow}");
-            return 1;
-        }
         if (options.ReplayPath is { } replayPath) return Replay(options, replayPath);
+        if (!CanOpenWindow()) return 1;
 
         var log = new KeptLog(new ConsoleLog());
         string savePath = options.SavePath ?? UserDataFolder.DefaultSavePath();
@@ -124,6 +120,7 @@ public static class Program
             Console.Error.WriteLine($"Dashfall: cannot replay {path}: {e.Message}");
             return 1;
         }
+        if (!CanOpenWindow()) return 1;
         int shown;
         try
         {
@@ -137,6 +134,14 @@ public static class Program
         var verdict = player.Verdict();
         foreach (var line in verdict.Lines) (verdict.Same ? Console.Out : Console.Error).WriteLine(line);
         return verdict.Same ? shown : 1;
+    }
+
+    /// <summary>Whether a window can open here; if not, says why in one line.</summary>
+    private static bool CanOpenWindow()
+    {
+        if (DisplayCheck.Problem() is not { } noWindow) return true;
+        Console.Error.WriteLine($"Dashfall: {noWindow}");
+        return false;
     }
 
     /// <summary>Every scene this program has: the game's and the window's demo; replays build theirs with it too.</summary>

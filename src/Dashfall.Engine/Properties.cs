@@ -1,3 +1,6 @@
 using System.Runtime.CompilerServices;
 
 [assembly: InternalsVisibleTo("Dashfall.Engine.Tests")]
+// The game's and the window's tests change single frames of real recordings.
+[assembly: InternalsVisibleTo("Dashfall.Game.Tests")]
+[assembly: InternalsVisibleTo("Dashfall.Desktop.Tests")]

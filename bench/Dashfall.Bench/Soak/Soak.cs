@@ -8,7 +8,7 @@ namespace Dashfall.Bench;
 /// they came to: frames, scenes, engine errors, the most objects one held, the slowest frame,
 /// and every run that broke a rule with the recording that shows it.
 /// </summary>
-internal sealed class Soak
+public sealed class Soak
 {
     public const int ShortestRun = 2_000, LongestRun = 12_000;
 

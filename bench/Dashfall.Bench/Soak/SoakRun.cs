@@ -10,7 +10,7 @@ namespace Dashfall.Bench;
 /// at frame times that are mostly steady and sometimes odd. Every frame is checked
 /// (<see cref="RunChecks"/>); a run that breaks a rule stops and keeps its recording.
 /// </summary>
-internal sealed class SoakRun
+public sealed class SoakRun
 {
     private const float Steady = 1f / 60f;
     private readonly MemoryLog _log = new();
@@ -31,11 +31,13 @@ internal sealed class SoakRun
     /// <summary>Where the recording of a failed run went; null when none was written.</summary>
     public string? RecordingPath { get; private set; }
 
-    public static SoakRun Play(ulong seed, int frames, string? failureFolder)
+    /// <summary>Plays one run from <paramref name="save"/>, or from a save its seed picks when none is given.</summary>
+    public static SoakRun Play(ulong seed, int frames, string? failureFolder, MemorySettingsStore? save = null)
     {
         var run = new SoakRun { Seed = seed };
         var random = new GameRandom(seed * 0x9E3779B97F4A7C15UL + 0x50A4);
         var store = SoakStore.Make(random, out var kind);
+        if (save != null) (store, kind) = (save, "given");
         run.Save = kind;
         var world = BenchWorld.Create(seed, store, run._log, new SimulatedAdProvider());
         var recorder = world.StartRecording(GameVersion.Current);

@@ -12,7 +12,7 @@ internal static class FrameCodec
     /// <summary>Frame times sit on a grid of a tenth of a millisecond (the desktop's clock keeps to it).</summary>
     public const float FrameTimeSteps = 10_000f;
 
-    private const byte NewFrameTime = 1, ReadsInput = 2, HasAdPresses = 4, HasAnswers = 8, HasScenes = 16;
+    private const byte NewFrameTime = 1, ReadsInput = 2, HasAdPresses = 4, HasAnswers = 8, HasScenes = 16, ReadsSameInput = 32;
     private const byte NewFlags = 1, NewPointer = 2, NewOrigin = 4, NewStick = 8, HasTyped = 16, HasBackspaces = 32, HasButtons = 64, StickOfPointer = 128;
     private const byte Held = 1, Pressed = 2, Released = 4, FromPointer = 8, Submit = 16;
     private const int MostPerFrame = 1 << 16;
@@ -21,7 +21,8 @@ internal static class FrameCodec
     {
         byte mask = 0;
         if (BitConverter.SingleToInt32Bits(f.FrameTime) != BitConverter.SingleToInt32Bits(s.FrameTime)) mask |= NewFrameTime;
-        if (f.InputRead) mask |= ReadsInput;
+        byte changes = f.InputRead ? Changes(f, s) : (byte)0;
+        if (f.InputRead) mask |= changes == 0 ? ReadsSameInput : ReadsInput;
         if (f.AdPresses.Count > 0) mask |= HasAdPresses;
         // Answers are asked for every frame; only a frame where one arrived keeps the whole row.
         if (AnyArrived(f.Answers)) mask |= HasAnswers;
@@ -43,11 +44,8 @@ internal static class FrameCodec
             w.Float(f.FrameTime, FrameTimeSteps, ref s.FrameTimeGrid);
             s.FrameTime = f.FrameTime;
         }
-        if ((mask & ReadsInput) != 0)
-        {
-            WriteInput(w, f, s);
-            s.Input = f.Input;
-        }
+        if ((mask & ReadsInput) != 0) WriteInput(w, f, s, changes);
+        if (f.InputRead) s.Input = f.Input;
         if ((mask & HasAnswers) != 0)
         {
             w.Unsigned((ulong)f.Answers.Count);
@@ -55,23 +53,29 @@ internal static class FrameCodec
         }
     }
 
-    private static void WriteInput(ByteWriter w, RecordedFrame f, FrameCodecState s)
+    /// <summary>What of the input is new in this frame; none at all for a frame of steady input.</summary>
+    private static byte Changes(RecordedFrame f, FrameCodecState s)
     {
         ref readonly var now = ref f.Input;
         ref readonly var last = ref s.Input;
-        byte flags = Flags(now);
         byte changes = 0;
-        if (flags != Flags(last)) changes |= NewFlags;
+        if (Flags(now) != Flags(last)) changes |= NewFlags;
         if (!Same(now.pointerPosition, last.pointerPosition)) changes |= NewPointer;
         if (!Same(now.stickOrigin, last.stickOrigin)) changes |= NewOrigin;
-        // A stick the pointer gives is worked out again from the pointer; any other is written when it changes.
-        if (now.stickFromPointer && Same(now.stick, InputState.PointerStick(now.pointerPosition, now.stickOrigin))) changes |= StickOfPointer;
-        else if (!Same(now.stick, last.stick)) changes |= NewStick;
+        // A stick that moved is written, unless the pointer gives it: then it is worked out again from the pointer.
+        if (!Same(now.stick, last.stick))
+            changes |= now.stickFromPointer && Same(now.stick, InputState.PointerStick(now.pointerPosition, now.stickOrigin)) ? StickOfPointer : NewStick;
         if (now.typed.Length > 0) changes |= HasTyped;
         if (now.backspaces != 0) changes |= HasBackspaces;
         if (f.ButtonPaths.Count > 0) changes |= HasButtons;
+        return changes;
+    }
+
+    private static void WriteInput(ByteWriter w, RecordedFrame f, FrameCodecState s, byte changes)
+    {
+        ref readonly var now = ref f.Input;
         w.Byte(changes);
-        if ((changes & NewFlags) != 0) w.Byte(flags);
+        if ((changes & NewFlags) != 0) w.Byte(Flags(now));
         if ((changes & NewPointer) != 0) Vector(w, now.pointerPosition, InputState.PointerSteps, ref s.PointerX, ref s.PointerY);
         if ((changes & NewOrigin) != 0) Vector(w, now.stickOrigin, InputState.PointerSteps, ref s.OriginX, ref s.OriginY);
         if ((changes & NewStick) != 0) Vector(w, now.stick, InputState.StickSteps, ref s.StickX, ref s.StickY);
@@ -93,7 +97,8 @@ internal static class FrameCodec
     {
         f.ClearEvents();
         byte mask = r.Byte();
-        if (mask >= HasScenes << 1) throw new RecordingFileException($"the recording is damaged (frame kind {mask})");
+        if (mask >= ReadsSameInput << 1 || (mask & (ReadsInput | ReadsSameInput)) == (ReadsInput | ReadsSameInput))
+            throw new RecordingFileException($"the recording is damaged (frame kind {mask})");
         if ((mask & HasScenes) != 0)
         {
             int n = r.Count(MostPerFrame);
@@ -117,6 +122,13 @@ internal static class FrameCodec
             f.InputRead = true;
             ReadInput(r, f, s);
             s.Input = f.Input;
+        }
+        else if ((mask & ReadsSameInput) != 0)
+        {
+            // Steady input: the held and moved state as before, nothing typed or pressed.
+            f.InputRead = true;
+            f.Input.typed = "";
+            f.Input.backspaces = 0;
         }
         if ((mask & HasAnswers) != 0)
         {

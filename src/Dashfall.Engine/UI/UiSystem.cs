@@ -118,11 +118,13 @@ public sealed class UiSystem
             if (input.submit) Unfocus();
         }
 
+        // A press by key or by the autopilot reaches only a button a finger could: one on top.
         var pressedElsewise = input.pressedButtons;
         for (int i = 0; i < pressedElsewise.Count; i++)
         {
             var button = pressedElsewise[i];
-            if (!button.IsDestroyed && button.World == _world && button.enabled && button.gameObject.activeInHierarchy) button.Click();
+            if (button.IsDestroyed || button.World != _world || button.GetComponent<Graphic>() is not { } area) continue;
+            if (ButtonAt(area.CanvasRect().center) == button) button.Click();
         }
 
         if (input.pointerReleased && _touchDown)
@@ -145,12 +147,14 @@ public sealed class UiSystem
     /// </summary>
     public Button? ButtonAt(System.Numerics.Vector2 point)
     {
+        var (hit, blocking) = (_topHit, _topIsBlocking);
         _topHit = null;
-        _topIsBlocking = false;
         SortCanvases();
         foreach (var c in _canvases)
             if (c.gameObject.activeInHierarchy && !c.IsDestroyed) HitTest(c.transform, point);
-        return _topHit != null && ButtonOf(_topHit) is { interactable: true, enabled: true } b ? b : null;
+        var found = _topHit != null && ButtonOf(_topHit) is { interactable: true, enabled: true } b ? b : null;
+        (_topHit, _topIsBlocking) = (hit, blocking);
+        return found;
     }
 
     /// <summary>The button an element belongs to: its own or the nearest one above it, as icons sit inside buttons.</summary>

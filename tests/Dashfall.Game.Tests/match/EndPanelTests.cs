@@ -45,6 +45,21 @@ public class EndPanelTests
     }
 
     [Fact]
+    public void Gold_at_the_top_of_its_range_stays_there_through_the_payment_and_the_claim()
+    {
+        var f = new ArenaFixture(2);
+        f.Store.SetInt(Keys.Gold, int.MaxValue - 10);
+        f.LoadArena();
+        f.RunToStart();
+        f.Kill(f.Bots()[0]);
+        Assert.True(f.World.RunUntil(() => f.Gm.gameFinished, 200));
+        Assert.Equal(int.MaxValue, f.Store.GetInt(Keys.Gold));
+
+        f.Gm.ReceiveClaim();
+        Assert.Equal(int.MaxValue, f.Store.GetInt(Keys.Gold));
+    }
+
+    [Fact]
     public void The_tutorial_counts_as_an_arena_visit()
     {
         var f = new ArenaFixture(2);
