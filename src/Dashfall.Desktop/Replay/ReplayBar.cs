@@ -16,7 +16,7 @@ public sealed class ReplayBar(TextDrawer text, string backLabel)
     private int _shownSecond = -1;
     private string _time = "";
 
-    /// <summary>Takes this frame's clicks and keys for the show; returns true when they were the bar's.</summary>
+    /// <summary>Takes this frame's clicks on the bar and the speed keys for the show.</summary>
     public void Handle(ReplayShow show, CanvasSpace space)
     {
         if (Raylib.IsKeyPressed(KeyboardKey.One)) show.Speed = 1;
@@ -33,7 +33,8 @@ public sealed class ReplayBar(TextDrawer text, string backLabel)
     {
         float s = space.Scale, h = Height(space);
         var white = new Raylib_cs.Color(255, 255, 255, 255);
-        Raylib.DrawRectangle(0, 0, (int)space.Width + 1, (int)h, new Raylib_cs.Color(12, 14, 24, 200));
+        // Nearly opaque: the arena's own top row lies under it and would only muddle it.
+        Raylib.DrawRectangle(0, 0, (int)space.Width + 1, (int)h, new Raylib_cs.Color(12, 14, 24, 240));
         Raylib.DrawCircleV(new Vector2(h * 0.5f, h * 0.5f), h * 0.16f, new Raylib_cs.Color(230, 57, 70, 255));
         text.DrawLine("REPLAY", new Vector2(h * 0.85f, h * 0.22f), h * 0.56f, white, false);
         text.DrawLine(TimeText(show), new Vector2(h * 4.2f, h * 0.26f), h * 0.48f, new Raylib_cs.Color(200, 205, 220, 255), false);
