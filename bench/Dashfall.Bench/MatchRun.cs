@@ -17,6 +17,10 @@ public sealed class MatchRun
     public long SteadyFrames { get; private set; }
     public long SteadyBytes { get; private set; }
     public List<double> FrameMilliseconds { get; } = [];
+    /// <summary>What the engine reported as errors: each distinct fault once, whole, then its counts.</summary>
+    public IReadOnlyList<string> Errors => _log.Errors;
+
+    private readonly MemoryLog _log = new();
 
     public static MatchRun Play(int stage, ulong seed, float limitSeconds)
     {
@@ -26,7 +30,7 @@ public sealed class MatchRun
         store.SetString(Keys.Nickname, "Bench");
         store.SetInt(Keys.Level, 1);
         store.SetInt(Keys.StartGameCount, 10);
-        var world = new World(new WorldServices { Seed = seed, Store = store, Log = new MemoryLog() });
+        var world = new World(new WorldServices { Seed = seed, Store = store, Log = run._log });
         GameContent.Register(world);
         var autopilot = new Autopilot(world);
         world.LoadSceneNow(SceneNames.Stage(stage));

@@ -26,16 +26,18 @@ if (options.Starts is { } starts)
     var run = StartsRun.Play(options.FirstSeed, starts);
     Console.WriteLine(string.Format(inv, "starts {0}  scene loads {1}  frames {2}  rewards {3}  engine errors {4}{5}",
         run.Starts, run.SceneLoads, run.Frames, run.RewardsGranted, run.EngineErrors, run.Stalled ? "  STALLED in " + run.StalledIn : ""));
-    foreach (var error in run.Errors.Distinct().Take(5)) Console.WriteLine("error: " + error);
-    return run.Stalled || run.EngineErrors > 0 ? 1 : 0;
+    bool failed = ErrorReport.Print(Console.Out, [.. run.Errors]);
+    return run.Stalled || failed ? 1 : 0;
 }
 Console.WriteLine("stage fighters matches ended wins losses  sim/wall  p50ms  p95ms  p99ms  bytes/frame");
 int[] stages = options.Stage is { } only ? [only] : [1, 2, 3, 4];
 bool allGood = true;
+var errors = new List<string>();
 foreach (int stage in stages)
 {
     var runs = new List<MatchRun>();
     for (int i = 0; i < options.Matches; i++) runs.Add(MatchRun.Play(stage, options.FirstSeed + (ulong)i, options.MatchLimit));
+    foreach (var run in runs) errors.AddRange(run.Errors);
 
     int ended = runs.Count(r => r.Ended);
     int wins = runs.Count(r => r.PlayerWon);
@@ -52,4 +54,5 @@ foreach (int stage in stages)
 Console.WriteLine(allGood
     ? "every stage: at least 95% of the matches ended within the limit"
     : "some stage had more than 5% of its matches running past the limit");
-return allGood ? 0 : 1;
+bool faulty = ErrorReport.Print(Console.Out, errors);
+return allGood && !faulty ? 0 : 1;

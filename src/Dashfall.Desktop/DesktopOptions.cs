@@ -7,7 +7,7 @@ public sealed class DesktopOptions
 {
     public const string Usage =
         "usage: Dashfall [--save PATH] [--seed N] [--scene NAME] [--frames N] [--screenshot PATH]\n" +
-        "                [--autoplay] [--fullscreen] [--uncapped] [--dump-sounds DIR]\n" +
+        "                [--autoplay] [--fullscreen] [--uncapped] [--probe URL] [--dump-sounds DIR]\n" +
         "                [--help] [--version] [--record PATH] | [--replay PATH [--speed 1|2|4]]\n" +
         "  --save PATH        the save file (default: the user's data folder)\n" +
         "  --seed N           seed of the game's random source (a whole number from 0 up)\n" +
@@ -17,6 +17,7 @@ public sealed class DesktopOptions
         "  --autoplay         a bot brain plays for you\n" +
         "  --fullscreen       start in full screen\n" +
         "  --uncapped         draw as fast as possible instead of 60 frames a second\n" +
+        "  --probe URL        the address the connectivity probe asks instead of the public page\n" +
         "  --dump-sounds DIR  write every sound and piece of music as a WAV file into DIR and exit\n" +
         "  --record PATH      record the whole run into PATH (the last match is always kept beside the save)\n" +
         "  --replay PATH      play a recording back in the window, then say whether it ended as recorded\n" +
@@ -41,6 +42,7 @@ public sealed class DesktopOptions
     public string? RecordPath { get; private set; }
     public string? ReplayPath { get; private set; }
     public int Speed { get; private set; } = 1;
+    public string? ProbeUri { get; private set; }
 
     /// <summary>Reads the arguments; on a bad one returns null and says why in <paramref name="error"/>.</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -64,7 +66,7 @@ public sealed class DesktopOptions
                 case "--uncapped": o.Uncapped = true; break;
                 case "--help" or "-h": o.Help = true; break;
                 case "--version": o.Version = true; break;
-                case "--save" or "--scene" or "--screenshot" or "--seed" or "--frames" or "--dump-sounds" or "--record" or "--replay" or "--speed":
+                case "--save" or "--scene" or "--screenshot" or "--seed" or "--frames" or "--dump-sounds" or "--record" or "--replay" or "--speed" or "--probe":
                     if (i + 1 >= args.Count || args[i + 1].Length == 0 || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     {
                         error = $"{a} needs a value";
@@ -90,7 +92,7 @@ public sealed class DesktopOptions
             return error == null;
         }
         string? clash = Autoplay ? "--autoplay" : Seed != null ? "--seed" : Scene != null ? "--scene" : SavePath != null ? "--save"
-            : RecordPath != null ? "--record" : null;
+            : RecordPath != null ? "--record" : ProbeUri != null ? "--probe" : null;
         if (clash != null) error = $"--replay plays what was recorded, so {clash} has no place beside it";
         return error == null;
     }
@@ -120,6 +122,14 @@ public sealed class DesktopOptions
                     return true;
                 }
                 error = $"--speed wants 1, 2 or 4, not \"{value}\"";
+                return false;
+            case "--probe":
+                if (Uri.TryCreate(value, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps))
+                {
+                    ProbeUri = value;
+                    return true;
+                }
+                error = $"--probe wants an http or https address, not \"{value}\"";
                 return false;
             case "--seed":
                 if (ulong.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var seed))

@@ -68,6 +68,7 @@ public static class Program
         keeper.Follow(recorder);
         _ = new FaultReports(world, dataFolder, log, Console.Error);
         LoadFirstScene(world, options.Scene);
+        if (options.ProbeUri is { } probe && world.Find(ObjectNames.ADS)?.GetComponent<CheckInternet>() is { } checker) checker.probeUri = probe;
         try
         {
             return new DesktopHost(options, world, ads, store, keeper, log).Run();

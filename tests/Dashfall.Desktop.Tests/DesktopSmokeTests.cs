@@ -1,41 +1,88 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Dashfall.Engine;
+using Dashfall.Game;
 
 namespace Dashfall.Desktop.Tests;
 
 public sealed class DesktopSmokeTests : IDisposable
 {
+    /// <summary>A loopback port nobody listens on: the connectivity probe's requests never leave the machine.</summary>
+    private const string OfflineProbe = "http://127.0.0.1:9/";
+
     private readonly string _dir = Directory.CreateTempSubdirectory("dashfall-smoke-").FullName;
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
-    [SkippableFact]
-    public void The_demo_scene_runs_in_a_virtual_screen_and_leaves_a_picture_that_is_not_blank()
+    /// <summary>Runs the program in a virtual screen, a null sound device behind it; skips without xvfb-run.</summary>
+    private ProcessResult RunInVirtualScreen(string name, params string[] args)
     {
         var xvfb = DesktopProcess.FindOnPath("xvfb-run");
         Skip.If(xvfb == null, "xvfb-run is not installed, so there is no virtual screen to open the window on");
-
         // A null ALSA device: sound starts and plays into nothing, as on a machine with speakers.
         var alsa = Path.Combine(_dir, "asound-null.conf");
         File.WriteAllText(alsa, "</usr/share/alsa/alsa.conf>\npcm.!default { type null }\nctl.!default { type hw card 0 }\n");
-        var shot = Path.Combine(_dir, "nested", "demo.png");
-        var r = DesktopProcess.Run(
-            ["--scene", "demo", "--frames", "240", "--autoplay", "--screenshot", shot, "--seed", "7", "--save", Path.Combine(_dir, "save.db")],
+        var shot = Screenshot(name);
+        return DesktopProcess.Run([.. args, "--screenshot", shot, "--seed", "7", "--probe", OfflineProbe],
             xvfb, new Dictionary<string, string?> { ["ALSA_CONFIG_PATH"] = alsa });
+    }
 
+    private string Screenshot(string name) => Path.Combine(_dir, "nested", name + ".png");
+
+    private string Save(string name) => Path.Combine(_dir, name + ".db");
+
+    /// <summary>Checks the run ended cleanly, met no engine error and left a full-size picture of many colours.</summary>
+    private void AssertCleanRunWithAPicture(ProcessResult r, string name, int frames)
+    {
         Assert.True(r.ExitCode == 0, $"exit code {r.ExitCode}\n{r.Stdout}\n{r.Stderr}");
+        Assert.DoesNotContain("error:", r.Stderr);
+        Assert.DoesNotContain("no sound device", r.Stderr);
+        Assert.Contains($"frame time over {frames} frames: p50", r.Stdout);
+
+        var shot = Screenshot(name);
         Assert.True(File.Exists(shot), "no screenshot at the full path asked for");
         var png = File.ReadAllBytes(shot);
         Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, png[..4]);
         Assert.Equal(1280, ReadBigEndian(png, 16));
         Assert.Equal(720, ReadBigEndian(png, 20));
-
         var stat = Regex.Match(r.Stdout, @"colours=(\d+) differing=([\d.]+)%");
         Assert.True(stat.Success, r.Stdout);
         Assert.True(int.Parse(stat.Groups[1].Value, CultureInfo.InvariantCulture) > 200, stat.Value);
         Assert.True(double.Parse(stat.Groups[2].Value, CultureInfo.InvariantCulture) > 20, stat.Value);
-        Assert.Contains("frame time over 240 frames: p50", r.Stdout);
-        Assert.DoesNotContain("no sound device", r.Stderr);
+    }
+
+    private static void AssertLastScene(ProcessResult r, string scene) => Assert.Contains("last scene: " + scene + "\n", r.Stdout.ReplaceLineEndings("\n"));
+
+    [SkippableFact]
+    public void The_game_starts_in_the_boot_scene_and_draws_the_menu()
+    {
+        var r = RunInVirtualScreen("menu", "--frames", "90", "--save", Save("fresh"));
+        AssertCleanRunWithAPicture(r, "menu", 90);
+        AssertLastScene(r, SceneNames.MainMenu);
+    }
+
+    [SkippableFact]
+    public void The_autopilot_goes_from_the_boot_scene_through_the_menu_into_a_real_arena()
+    {
+        // A player past the first start and the tutorial: the next press of play opens stage 1.
+        var save = Save("played");
+        using (var store = new SqliteSettingsStore(save, new MemoryLog()))
+        {
+            var world = new World(new WorldServices { Store = store });
+            world.CreateObject("firstStart").AddComponent<firstStartSettings>();
+            store.SetInt(Keys.StartGameCount, 1);
+        }
+
+        var r = RunInVirtualScreen("arena", "--frames", "600", "--autoplay", "--save", save);
+        AssertCleanRunWithAPicture(r, "arena", 600);
+        AssertLastScene(r, SceneNames.Stage1);
+    }
+
+    [SkippableFact]
+    public void The_demo_scene_runs_in_a_virtual_screen_and_leaves_a_picture_that_is_not_blank()
+    {
+        var r = RunInVirtualScreen("demo", "--scene", "demo", "--frames", "240", "--autoplay", "--save", Save("demo"));
+        AssertCleanRunWithAPicture(r, "demo", 240);
     }
 
     [Theory]
@@ -45,6 +92,8 @@ public sealed class DesktopSmokeTests : IDisposable
     [InlineData("--seed", "-4")]
     [InlineData("--screenshot")]
     [InlineData("--scene", "no-such-scene")]
+    [InlineData("--probe", "not an address")]
+    [InlineData("--probe", "ftp://127.0.0.1/")]
     [InlineData("--seed", "1", "--seed", "2")]
     [InlineData("--autoplay", "--frames", "5", "--autoplay")]
     [InlineData("--screenshot", "shot.gif")]

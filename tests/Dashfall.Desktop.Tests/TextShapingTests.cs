@@ -13,7 +13,7 @@ public sealed class TextShapingTests : IDisposable
         return _shaper!;
     }
 
-    private static string Hex(IEnumerable<ShapedGlyph> glyphs) => string.Join(" ", glyphs.Select(g => g.Codepoint.ToString("X4")));
+    private static string Hex(IEnumerable<ShapedGlyph> glyphs) => string.Join(" ", glyphs.Select(g => g.Codepoint.ToString("X4", System.Globalization.CultureInfo.InvariantCulture)));
 
     [SkippableFact]
     public void An_arabic_word_is_drawn_in_its_joined_forms_from_right_to_left()

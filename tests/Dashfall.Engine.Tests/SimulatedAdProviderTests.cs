@@ -1,4 +1,3 @@
-using Dashfall.Engine;
 
 namespace Dashfall.Engine.Tests;
 

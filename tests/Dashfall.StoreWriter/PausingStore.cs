@@ -8,6 +8,7 @@ namespace Dashfall.StoreWriter;
 /// waits for a line on standard input before passing it on: the test kills the program instead of
 /// answering when the write it wants has come.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Reliability", "CA1001", Justification = "The scope is the handle BeginBatch hands out; disposing it ends a group, not the store.")]
 internal sealed class PausingStore : ISettingsStore
 {
     private readonly SqliteSettingsStore _inner;

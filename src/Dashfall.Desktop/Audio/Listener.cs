@@ -12,7 +12,7 @@ public readonly record struct Listener(Vector3 Position, float HalfViewWidth)
 
     public static Listener? Of(World world)
     {
-        var camera = world.MainCamera();
+        var camera = world.MainCamera;
         if (camera == null) return null;
         float halfWidth = camera.orthographicSize * Aspect;
         if (camera.GetComponent<CameraMovement>()?.hero is { } hero && hero.IsAlive()) return new Listener(hero.transform.position, halfWidth);

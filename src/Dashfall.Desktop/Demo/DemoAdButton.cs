@@ -25,7 +25,7 @@ public sealed class DemoAdButton : Behaviour
         ads.RewardVideo.LoadAd(new AdRequest(), "demo-reward");
     }
 
-    private void Rewarded(object? sender, AdReward reward)
+    private void Rewarded(object? sender, AdRewardEventArgs reward)
     {
         rewards++;
         if (rewardsLabel != null) rewardsLabel.text = "rewards: " + rewards.ToString(CultureInfo.InvariantCulture);

@@ -139,7 +139,6 @@ public static partial class DemoScene
     private static void BuildCamera(World world)
     {
         var cam = world.CreateObject("Main Camera");
-        cam.tag = Tags.MainCamera;
         cam.transform.position = new Vector3(0, 30, -15);
         cam.transform.LookAt(Vector3.Zero);
         var c = cam.AddComponent<Engine.Camera>();

@@ -103,9 +103,8 @@ public sealed class DesktopHost
         var mixer = new Mixer(_volumes);
         using var output = new AudioOutput(mixer, _log);
         var sounds = new GameAudio(mixer);
-        var ui = new UiRenderer(text, pictures);
+        var ui = new UiRenderer(text, pictures, _log);
         var overlay = _ads != null ? new AdOverlay(_ads, text) : null;
-        var input = new InputBridge();
         var autopilot = _options.Autoplay && _world != null ? new Autopilot(_world) : null;
         bool replayOnly = _world == null;
         var bar = new ReplayBar(text, replayOnly ? "Close" : "Back to menu");
@@ -129,16 +128,16 @@ public sealed class DesktopHost
             if (_show != null)
             {
                 // The replay plays what was recorded: the player's input only works the bar.
-                var hostKeys = input.Poll(shown, space, blocked: true);
+                var hostKeys = InputBridge.Poll(shown, space, blocked: true);
                 if (HostKey(hostKeys)) _paused = !_paused;
-                bar.Handle(_show, space);
+                ReplayBar.Handle(_show, space);
                 if (!_paused) _show.Advance(Raylib.GetFrameTime(), showSounds, renderer);
             }
             else
             {
                 bool cardUp = overlay!.CardIsUp;
                 if (cardUp && Raylib.IsMouseButtonPressed(MouseButton.Left)) overlay.Press(Raylib.GetMousePosition(), space);
-                var keys = input.Poll(_world!, space, cardUp || _paused, autopilot != null);
+                var keys = InputBridge.Poll(_world!, space, cardUp || _paused, autopilot != null);
                 if (HostKey(keys)) _paused = !_paused;
 
                 if (!_paused)
@@ -153,7 +152,7 @@ public sealed class DesktopHost
             }
 
             Raylib.BeginDrawing();
-            var cam = shown.MainCamera();
+            var cam = shown.MainCamera;
             Raylib.ClearBackground(WorldView.ToRaylib(cam?.background ?? Engine.Color.FromRgb(0x303848)));
             renderer.Draw(shown);
             ui.Draw(shown, space);
@@ -179,7 +178,11 @@ public sealed class DesktopHost
             if (_show is { Done: true }) EndWatching();
             if (lastFrame || closing || (replayOnly && _show == null)) break;
         }
-        if (frames > 0) Console.Out.WriteLine(stats.Summary());
+        if (frames > 0)
+        {
+            Console.Out.WriteLine(stats.Summary());
+            Console.Out.WriteLine("last scene: " + (_world ?? _show?.World)?.ActiveScene);
+        }
         return exitCode;
 
         bool HostKey(HostKeys keys)

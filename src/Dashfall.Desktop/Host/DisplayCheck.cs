@@ -36,7 +36,7 @@ public static class DisplayCheck
         }
         finally
         {
-            XCloseDisplay(display);
+            _ = XCloseDisplay(display);
         }
     }
 }

@@ -30,7 +30,7 @@ internal static class GlxCheck
     [DllImport(Gl)] private static extern int glXQueryVersion(IntPtr display, out int major, out int minor);
     [DllImport(Gl)] private static extern IntPtr glXChooseFBConfig(IntPtr display, int screen, int[] attributes, out int count);
     [DllImport(Gl)] private static extern IntPtr glXGetVisualFromFBConfig(IntPtr display, IntPtr config);
-    [DllImport(Gl)] private static extern IntPtr glXGetProcAddressARB([MarshalAs(UnmanagedType.LPUTF8Str)] string name);
+    [DllImport(Gl, CharSet = CharSet.Ansi, BestFitMapping = false)] private static extern IntPtr glXGetProcAddressARB([MarshalAs(UnmanagedType.LPUTF8Str)] string name);
     [DllImport(Gl)] private static extern void glXDestroyContext(IntPtr display, IntPtr context);
     [DllImport(X11)] private static extern int XDefaultScreen(IntPtr display);
     [DllImport(X11)] private static extern int XFree(IntPtr data);
@@ -69,12 +69,12 @@ internal static class GlxCheck
             var visual = glXGetVisualFromFBConfig(display, config);
             if (visual == IntPtr.Zero)
                 return $"the display has no visual to show OpenGL in (is the screen 8-bit?); {Needs}";
-            XFree(visual);
+            _ = XFree(visual);
             return CanMakeContext(display, config) ? null : $"the display's OpenGL is older than 3.3; {Needs}";
         }
         finally
         {
-            XFree(configs);
+            _ = XFree(configs);
         }
     }
 
@@ -91,7 +91,7 @@ internal static class GlxCheck
         try
         {
             context = createContext(display, config, IntPtr.Zero, 1, attributes);
-            XSync(display, 0);
+            _ = XSync(display, 0);
         }
         finally
         {

@@ -9,7 +9,7 @@ namespace Dashfall.Desktop;
 /// Feeds the world's input from the mouse (left button is the touch), the keys (arrows or WASD
 /// steer like the stick), a gamepad's left stick, and typed text for the focused field.
 /// </summary>
-public sealed class InputBridge
+public static class InputBridge
 {
     private const float StickDeadZone = 0.25f;
 
@@ -18,7 +18,7 @@ public sealed class InputBridge
     /// paused) the game gets no pointer, steering or typing; with <paramref name="autopilot"/> the
     /// pointer and the stick are the autopilot's and are left alone.
     /// </summary>
-    public HostKeys Poll(World world, CanvasSpace space, bool blocked, bool autopilot = false)
+    public static HostKeys Poll(World world, CanvasSpace space, bool blocked, bool autopilot = false)
     {
         var keys = new HostKeys();
         bool typing = world.Ui.focused != null;

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 using Dashfall.Engine;
 
@@ -11,6 +12,9 @@ namespace Dashfall.Desktop;
 /// </summary>
 public static class DesktopEntry
 {
+    /// <summary>Characters that make the Exec key quote a path.</summary>
+    private static readonly SearchValues<char> Reserved = SearchValues.Create(" \t\n\"'\\><~|&;$*?#()`=%");
+
     public const string FileName = "dashfall.desktop";
     public const string IconFileName = "dashfall.png";
 
@@ -73,8 +77,7 @@ public static class DesktopEntry
     /// </summary>
     public static string Quote(string path)
     {
-        const string reserved = " \t\n\"'\\><~|&;$*?#()`=%";
-        if (path.IndexOfAny(reserved.ToCharArray()) < 0) return path;
+        if (path.AsSpan().IndexOfAny(Reserved) < 0) return path;
         var quoted = new StringBuilder("\"");
         foreach (char c in path)
         {

@@ -108,8 +108,10 @@ public sealed class ParticleSystem
         }
     }
 
-    public void Collect(List<DrawItem> opaque, List<DrawItem> transparent, MeshLibrary meshes, ref int sequence)
+    /// <summary>Adds every live particle to the frame's shapes.</summary>
+    public void Collect(WorldFrame frame)
     {
+        var meshes = frame.Meshes;
         for (int i = 0; i < _count; i++)
         {
             ref var p = ref _items[i];
@@ -142,15 +144,13 @@ public sealed class ParticleSystem
                 var stretch = p.Shape == ParticleShape.Spark ? Matrix4x4.CreateScale(0.5f, 0.5f, 2f) : Matrix4x4.Identity;
                 m = stretch * Matrix4x4.CreateScale(size) * spin * Matrix4x4.CreateTranslation(p.Pos);
             }
-            var item = new DrawItem
+            frame.AddShape(new DrawItem
             {
                 Mesh = mesh,
                 World = WorldView.ToScreenSpace(m),
                 Color = WorldView.ToRaylib(color),
                 Glow = p.Shape is ParticleShape.Spark or ParticleShape.Flame ? 0.8f : p.Shape == ParticleShape.Ring ? 0.5f : 0f,
-                Sequence = sequence++,
-            };
-            (color.a < 0.995f ? transparent : opaque).Add(item);
+            });
         }
     }
 

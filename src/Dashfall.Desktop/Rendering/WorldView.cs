@@ -1,6 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using Dashfall.Engine;
 
 namespace Dashfall.Desktop;
 

@@ -30,7 +30,7 @@ public sealed class FaultReports
     /// <summary>The reports written, as the path of each recording.</summary>
     public List<string> Written { get; } = [];
 
-    private void Report(EngineFault fault)
+    private void Report(RecordedFault fault)
     {
         if (_world.Recorder is not { } recorder || Written.Count >= MostReports) return;
         if (!_seen.Add($"{fault.Where}\n{fault.Kind}\n{fault.Message}")) return;

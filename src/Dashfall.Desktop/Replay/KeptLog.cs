@@ -25,6 +25,12 @@ public sealed class KeptLog(ILog inner, int keep = 5000) : ILog
         Keep("error: " + message);
     }
 
+    public void Error(string message, Exception fault)
+    {
+        inner.Error(message, fault);
+        Keep($"error: {message}: {fault}");
+    }
+
     /// <summary>The kept lines, oldest first.</summary>
     public IEnumerable<string> Lines => _lines;
 

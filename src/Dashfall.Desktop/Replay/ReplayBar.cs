@@ -17,7 +17,7 @@ public sealed class ReplayBar(TextDrawer text, string backLabel)
     private string _time = "";
 
     /// <summary>Takes this frame's clicks on the bar and the speed keys for the show.</summary>
-    public void Handle(ReplayShow show, CanvasSpace space)
+    public static void Handle(ReplayShow show, CanvasSpace space)
     {
         if (Raylib.IsKeyPressed(KeyboardKey.One)) show.Speed = 1;
         if (Raylib.IsKeyPressed(KeyboardKey.Two)) show.Speed = 2;

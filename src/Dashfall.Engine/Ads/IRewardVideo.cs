@@ -7,7 +7,7 @@ public interface IRewardVideo
     event EventHandler<AdFailedEventArgs>? OnAdFailedToLoad;
     event EventHandler? OnAdOpening;
     event EventHandler? OnAdStarted;
-    event EventHandler<AdReward>? OnAdRewarded;
+    event EventHandler<AdRewardEventArgs>? OnAdRewarded;
     event EventHandler? OnAdClosed;
     event EventHandler? OnAdLeavingApplication;
 

@@ -17,7 +17,7 @@ public sealed class ScriptedRewardVideo : IRewardVideo
     public event EventHandler<AdFailedEventArgs>? OnAdFailedToLoad;
     public event EventHandler? OnAdOpening;
     public event EventHandler? OnAdStarted;
-    public event EventHandler<AdReward>? OnAdRewarded;
+    public event EventHandler<AdRewardEventArgs>? OnAdRewarded;
     public event EventHandler? OnAdClosed;
     public event EventHandler? OnAdLeavingApplication;
 
@@ -79,7 +79,7 @@ public sealed class ScriptedRewardVideo : IRewardVideo
         if (!IsShowing) return;
         Open();
         Rewards++;
-        OnAdRewarded?.Invoke(this, new AdReward { Type = RewardType, Amount = RewardAmount });
+        OnAdRewarded?.Invoke(this, new AdRewardEventArgs { Type = RewardType, Amount = RewardAmount });
         IsShowing = false;
         OnAdClosed?.Invoke(this, EventArgs.Empty);
     }

@@ -4,7 +4,7 @@ namespace Dashfall.Engine;
 public sealed class SimulatedRewardVideo : SimulatedAdUnit, IRewardVideo
 {
     private readonly AdFailedEventArgs _noFill = new() { Message = "no fill" };
-    private readonly AdReward _reward = new() { Type = "reward", Amount = 1 };
+    private readonly AdRewardEventArgs _reward = new() { Type = "reward", Amount = 1 };
 
     internal SimulatedRewardVideo(SimulatedAdProvider provider) : base(provider, "") { }
 
@@ -12,7 +12,7 @@ public sealed class SimulatedRewardVideo : SimulatedAdUnit, IRewardVideo
     public event EventHandler<AdFailedEventArgs>? OnAdFailedToLoad;
     public event EventHandler? OnAdOpening;
     public event EventHandler? OnAdStarted;
-    public event EventHandler<AdReward>? OnAdRewarded;
+    public event EventHandler<AdRewardEventArgs>? OnAdRewarded;
     public event EventHandler? OnAdClosed;
     public event EventHandler? OnAdLeavingApplication;
 

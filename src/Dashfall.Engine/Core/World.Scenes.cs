@@ -63,7 +63,11 @@ public sealed partial class World
     }
 
     /// <summary>Keeps the object's whole tree alive across scene loads.</summary>
-    public void DontDestroyOnLoad(GameObject go) => go.transform.root.gameObject._survivesLoad = true;
+    public void DontDestroyOnLoad(GameObject go)
+    {
+        if (go.World != this) throw new InvalidOperationException($"\"{go.name}\" is not an object of this world.");
+        go.transform.root.gameObject._survivesLoad = true;
+    }
 
     private void LoadPendingScene()
     {

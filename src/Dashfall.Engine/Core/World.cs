@@ -53,35 +53,4 @@ public sealed partial class World
         }
         return h;
     }
-
-    /// <summary>Engine errors so far: faults in lifecycle calls, messages, contacts and ad events.</summary>
-    public int ErrorCount { get; private set; }
-
-    /// <summary>Raised for every engine error and for an unhandled exception the host passes on.</summary>
-    public event Action<EngineFault>? Faulted;
-
-    /// <summary>Logs a fault of a scene or component; the step that met it ends, the frame goes on.</summary>
-    internal void ReportError(string where, Exception e)
-    {
-        ErrorCount++;
-        Log.Error($"{where}: {e.GetType().Name}: {e.Message}");
-        Fault(EngineFault.Of(Time.frameCount, where, e, unhandled: false));
-    }
-
-    /// <summary>
-    /// The host caught an exception nothing else did, out of a frame or out of its own work around
-    /// the frames: the run cannot go on, but its recording can say where it ended.
-    /// </summary>
-    public EngineFault ReportUnhandled(Exception e)
-    {
-        var fault = EngineFault.Of(Time.frameCount, _frameBroke ? "the frame" : "the host, between frames", e, unhandled: true);
-        Fault(fault);
-        return fault;
-    }
-
-    private void Fault(EngineFault fault)
-    {
-        Recorder?.Fault(fault);
-        Faulted?.Invoke(fault);
-    }
 }

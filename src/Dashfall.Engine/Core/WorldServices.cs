@@ -5,7 +5,8 @@ public sealed class WorldServices
 {
     public ulong Seed { get; init; } = 1;
     public ISettingsStore Store { get; init; } = new MemorySettingsStore();
-    public ILog Log { get; init; } = new MemoryLog();
+    /// <summary>Where the world's lines go; without one the world is strict: an error nobody expected throws.</summary>
+    public ILog Log { get; init; } = new StrictLog();
     public IAdSdk? Ads { get; init; }
     public IUrlOpener Url { get; init; } = new RecordingUrlOpener();
     /// <summary>The one HTTP client of the run (see <see cref="HttpClients.ForTheRun"/>); none: there is no network.</summary>

@@ -30,4 +30,7 @@ public struct InputReading : IEquatable<InputReading>
     public override readonly bool Equals(object? obj) => obj is InputReading other && Equals(other);
 
     public override readonly int GetHashCode() => HashCode.Combine(pointerHeld, pointerPosition, stick, typed, backspaces);
+
+    public static bool operator ==(InputReading a, InputReading b) => a.Equals(b);
+    public static bool operator !=(InputReading a, InputReading b) => !a.Equals(b);
 }

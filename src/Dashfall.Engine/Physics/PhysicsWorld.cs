@@ -12,7 +12,6 @@ namespace Dashfall.Engine;
 /// </summary>
 public sealed class PhysicsWorld
 {
-    private readonly World _world;
     private readonly AWorld _aether = new(AVec.Zero);
     private readonly List<Rigidbody> _bodies = [];
     private readonly List<Collider> _staticColliders = [];
@@ -28,7 +27,6 @@ public sealed class PhysicsWorld
 
     internal PhysicsWorld(World world)
     {
-        _world = world;
         _contacts = new ContactDelivery(world);
         _rayCallback = OnRayHit;
     }

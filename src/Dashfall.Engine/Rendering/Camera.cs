@@ -1,10 +1,14 @@
 namespace Dashfall.Engine;
 
-/// <summary>An orthographic camera. The host draws through the main one.</summary>
+/// <summary>An orthographic camera. The host draws through the world's main one.</summary>
 public sealed class Camera : Behaviour
 {
     /// <summary>Half the visible height in world units.</summary>
     public float orthographicSize = 16f;
     public Color background = Color.FromRgb(0x303848);
+    /// <summary>Whether this camera may be the world's <see cref="World.MainCamera"/>.</summary>
     public bool isMain = true;
+
+    internal override void OnJoinedWorld() => World!.CameraJoined(this);
+    internal override void OnLeftWorld() => World!.CameraLeft(this);
 }

@@ -6,7 +6,7 @@ namespace Dashfall.Engine;
 /// </summary>
 public sealed class Recording
 {
-    internal Recording(RecordingHeader header, byte[] frames, long frameCount, IReadOnlyList<EngineFault> faults, string endHash,
+    internal Recording(RecordingHeader header, byte[] frames, long frameCount, IReadOnlyList<RecordedFault> faults, string endHash,
         long watchFrom, string note)
     {
         Header = header;
@@ -21,7 +21,7 @@ public sealed class Recording
     public RecordingHeader Header { get; }
     internal byte[] FrameBytes { get; }
     public long FrameCount { get; }
-    public IReadOnlyList<EngineFault> Faults { get; }
+    public IReadOnlyList<RecordedFault> Faults { get; }
     /// <summary>The hash of the state after the last frame; empty when the run stopped on an unhandled fault.</summary>
     public string EndHash { get; }
     /// <summary>The first frame worth watching (a match's first frame); the frames before it are played unseen.</summary>

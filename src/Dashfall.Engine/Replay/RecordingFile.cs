@@ -92,12 +92,12 @@ internal static class RecordingFile
         long frameCount = (long)r.Unsigned();
         var frames = r.Bytes(r.Count(body.Length)).ToArray();
         int faultCount = r.Count(body.Length);
-        var faults = new List<EngineFault>(faultCount);
+        var faults = new List<RecordedFault>(faultCount);
         for (int i = 0; i < faultCount; i++)
         {
             long frame = (long)r.Unsigned();
             bool unhandled = r.Bool();
-            faults.Add(new EngineFault(frame, r.Text(), r.Text(), r.Text(), unhandled, r.Text()));
+            faults.Add(new RecordedFault(frame, r.Text(), r.Text(), r.Text(), unhandled, r.Text()));
         }
         string endHash = r.Text();
         if (frameCount > frames.Length) throw new RecordingFileException("the recording is damaged (more frames than frame data)");

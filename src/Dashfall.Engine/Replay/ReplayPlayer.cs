@@ -14,7 +14,7 @@ public sealed class ReplayPlayer
     private RecordedFrame _next = new();
     private readonly FrameCodecState _codec = new();
     private readonly List<Button> _buttons = [];
-    private readonly List<EngineFault> _faults = [];
+    private readonly List<RecordedFault> _faults = [];
     private int _answer;
 
     private ReplayPlayer(Recording recording, World world)
@@ -32,10 +32,10 @@ public sealed class ReplayPlayer
     public long Frame { get; private set; }
     public bool Finished => Frame >= _recording.FrameCount || Stopped != null;
     /// <summary>The exception that came out of a frame and ended the replay, if one did.</summary>
-    public EngineFault? Stopped { get; private set; }
+    public RecordedFault? Stopped { get; private set; }
     /// <summary>The frame time of the frame <see cref="Step"/> plays next, for pacing a replay to the clock.</summary>
     public float NextFrameTime { get; private set; }
-    public IReadOnlyList<EngineFault> Faults => _faults;
+    public IReadOnlyList<RecordedFault> Faults => _faults;
 
     /// <summary>
     /// Builds the recorded run's world: <paramref name="registerScenes"/> adds the scenes the

@@ -10,7 +10,7 @@ public sealed class RunRecorder
     private readonly World _world;
     private readonly ByteWriter _bytes = new(16 * 1024);
     private readonly RecordedFrame _frame = new();
-    private readonly List<EngineFault> _faults = [];
+    private readonly List<RecordedFault> _faults = [];
     private readonly List<string> _scenesBetweenFrames = [];
     private readonly FrameCodecState _codec = new();
     private bool _inFrame;
@@ -24,7 +24,7 @@ public sealed class RunRecorder
     public RecordingHeader Header { get; }
     /// <summary>Frames recorded so far, the one under way included.</summary>
     public long Frames { get; private set; }
-    public IReadOnlyList<EngineFault> Faults => _faults;
+    public IReadOnlyList<RecordedFault> Faults => _faults;
     /// <summary>Bytes of frame data so far, before compression.</summary>
     public int Length => _bytes.Length;
 
@@ -58,7 +58,7 @@ public sealed class RunRecorder
 
     internal void Answer(int answer) => _frame.Answers.Add(answer);
 
-    internal void Fault(EngineFault fault) => _faults.Add(fault);
+    internal void Fault(RecordedFault fault) => _faults.Add(fault);
 
     internal void EndFrame()
     {

@@ -1,6 +1,6 @@
 namespace Dashfall.Engine;
 
-/// <summary>Keeps every line, so tests can read what the game wrote.</summary>
+/// <summary>Keeps every line, errors included, so a run can read back what the game wrote.</summary>
 public sealed class MemoryLog : ILog
 {
     public List<string> Lines { get; } = [];

@@ -5,7 +5,8 @@ public sealed class MemorySettingsStore : ISettingsStore
 {
     private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
-    private readonly NoBatch _batch = new();
+    // A handle without state, shared by every store: there is nothing to finish.
+    private static readonly IDisposable NoGroup = new NoBatch();
 
     public int GetInt(string key) => _ints.TryGetValue(key, out var v) ? v : 0;
     public void SetInt(string key, int value) => _ints[key] = value;
@@ -16,7 +17,7 @@ public sealed class MemorySettingsStore : ISettingsStore
     public IReadOnlyDictionary<string, string> Strings => _strings;
 
     /// <summary>Every write is already whole in memory, so a group needs nothing more.</summary>
-    public IDisposable BeginBatch() => _batch;
+    public IDisposable BeginBatch() => NoGroup;
 
     public string Notice => "";
 

@@ -22,6 +22,6 @@ public sealed class Button : Behaviour
         clickCount++;
         World.Ui.clicksThisFrame++;
         onClick.Invoke(World);
-        clicked?.Invoke();
+        if (clicked != null) World.RunGuarded($"the click handler of \"{name}\"", static h => h(), clicked);
     }
 }

@@ -46,7 +46,7 @@ public sealed class InputField : Graphic
     {
         if (World == null) return;
         onEndEdit.Invoke(World);
-        endEdit?.Invoke(text);
+        if (endEdit != null) World.RunGuarded($"the end-edit handler of \"{name}\"", endEdit, text);
     }
 
     private static IEnumerable<string> TextElements(string s)

@@ -30,9 +30,9 @@ public sealed class UiCall
         {
             m.Invoke(target, args);
         }
-        catch (TargetInvocationException e)
+        catch (Exception e)
         {
-            world.ReportError($"{target.GetType().Name}.{method}", e.InnerException ?? e);
+            world.ReportError($"{target.GetType().Name}.{method} on \"{target.name}\"", e is TargetInvocationException { InnerException: { } inner } ? inner : e);
         }
     }
 

@@ -6,6 +6,8 @@ namespace Dashfall.Game;
 /// Probes the connection every 50 seconds by fetching a small public page. The fetch runs off the
 /// frame on the run's one HTTP client; its answer is picked up by the first frame after it arrives.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Reliability", "CA1001",
+    Justification = "The cancel source holds no timer; a probe still under way may read its token after the component has gone.")]
 public sealed class CheckInternet : Behaviour
 {
     private const float Interval = 50f;
@@ -13,6 +15,8 @@ public sealed class CheckInternet : Behaviour
     private const int NoAnswer = 0, Connected = 1, NotConnected = 2;
 
     /// <summary>The page to fetch: plain http, well known and always up.</summary>
+    /// <remarks>Where the question goes is no part of the game: the answer is, and a recording keeps that.</remarks>
+    [NotGameState]
     public string probeUri = "";
     /// <summary>Seconds a probe may take, from the request to the last character read, before it counts as failed.</summary>
     public float timeOut = 5f;

@@ -61,7 +61,7 @@ public sealed partial class ads_go
     }
 
     /// <summary>A video watched to the end: grant what was asked for. The provider's own reward record is not used.</summary>
-    public void HandleRewardBasedVideoRewarded(object? sender, AdReward args)
+    public void HandleRewardBasedVideoRewarded(object? sender, AdRewardEventArgs args)
     {
         if (Removed()) return;
         var world = World!;

@@ -12,7 +12,7 @@ public sealed partial class Controll
     /// <summary>Body contacts count only with the knife (or before any weapon); guns kill through their model.</summary>
     public override void OnCollisionStay(Collision collision)
     {
-        if (attackType == 0) CollisionDo(collision.gameObject);
+        if (attackType == ItemTable.Knife.Number) CollisionDo(collision.gameObject);
     }
 
     /// <summary>The contact rule: push or kill the touched object.</summary>
@@ -45,23 +45,14 @@ public sealed partial class Controll
 
     private void ShowWeapon(World world, Vector3 at)
     {
-        switch (attackType)
+        var kind = ItemTable.Weapons[attackType];
+        if (kind == ItemTable.Knife)
         {
-            case 0:
-                weapon.Require<OneShotAnimation>().Play();
-                break;
-            case 1:
-                world.PlaySound(Sounds.Shotgun, at);
-                world.Instantiate(world.Match().Effects[2], at, transform.rotation);
-                break;
-            case 2:
-                world.PlaySound(Sounds.Flame, at);
-                world.Instantiate(world.Match().Effects[1], at, transform.rotation);
-                break;
-            case 3:
-                world.PlaySound(Sounds.Chainsaw, at);
-                break;
+            weapon.Require<OneShotAnimation>().Play();
+            return;
         }
+        if (kind.KillSound is { } sound) world.PlaySound(sound, at);
+        if (kind.KillEffect is { } effect) world.Instantiate(world.Match().Effect(effect), at, transform.rotation);
     }
 
     /// <summary>Knocks this fighter back from the pusher and stuns it.</summary>
@@ -94,20 +85,20 @@ public sealed partial class Controll
         gameObject.tag = Tags.Untagged;
         transform.GetChild(0).gameObject.SetActive(false);
         skin.SetActive(false);
-        downCircle.SetActive(false);
-        effectSpeed.SetActive(false);
-        playerName.SetActive(false);
+        Part(downCircle, FighterParts.DownCircle).SetActive(false);
+        Part(effectSpeed, FighterParts.EffectSpeed).SetActive(false);
+        Part(playerName, FighterParts.PlayerName).SetActive(false);
         if (!Bot)
         {
             wayCircle?.SetActive(false);
             RefreshSlash?.SetActive(false);
-            RefreshKiller.SetActive(false);
+            Part(RefreshKiller, FighterParts.RefreshKiller).SetActive(false);
             world.StopSound(Sounds.Steps);
             world.PlaySound(Sounds.Death);
         }
         world.Destroy(GetComponent<CapsuleCollider>());
         gm.GetKill();
-        world.Instantiate(gm.Effects[0], transform.position, transform.rotation);
+        world.Instantiate(gm.Effect(EffectKind.Death), transform.position, transform.rotation);
         world.Destroy(rb);
         world.Destroy(this);
     }

@@ -25,42 +25,43 @@ public sealed partial class Controll
         if (item == _takenItem && _takenInFrame == world.Time.frameCount) return;
         _takenItem = item;
         _takenInFrame = world.Time.frameCount;
+        if (ItemTable.WeaponNamed(item.name) is { } kind)
+        {
+            if (kind == ItemTable.Knife) TakeKnife(world, item);
+            else TakeGun(world, item, kind);
+            return;
+        }
         switch (item.name)
         {
-            case "Knife": TakeKnife(world, item); break;
-            case "Shotgun": TakeGun(world, item, 1, 0.008f, Sounds.GunReload); break;
-            case "Flamegun": TakeGun(world, item, 2, 0.005f, Sounds.Flame); break;
-            case "Sawchain": TakeGun(world, item, 3, 0.008f, Sounds.Chainsaw); break;
-            case "Speed": TakeSpeed(world, item); break;
-            case "Cam": TakeCam(world, item); break;
-            case "Shield": TakeShield(world, item); break;
-            case "Jetpack": TakeJetpack(world, item); break;
+            case ItemNames.Speed: TakeSpeed(world, item); break;
+            case ItemNames.Cam: TakeCam(world, item); break;
+            case ItemNames.Shield: TakeShield(world, item); break;
+            case ItemNames.Jetpack: TakeJetpack(world, item); break;
         }
     }
 
     private void TakeKnife(World world, GameObject item)
     {
         if (tutorial) world.Match().TutorialKnifeTaken();
-        attackType = 0;
+        attackType = ItemTable.Knife.Number;
         world.Destroy(weaponSkin);
         weaponSkin = null;
         weapon.SetActive(true);
         StartImpostor(world, item);
     }
 
-    private void TakeGun(World world, GameObject item, int type, float scale, string sound)
+    private void TakeGun(World world, GameObject item, WeaponKind kind)
     {
-        attackType = type;
+        attackType = kind.Number;
         world.Destroy(weaponSkin);
-        // The sawchain is heard before its model appears, the guns after.
-        if (type == 3) world.PlaySound(sound, transform.position);
+        if (kind.SoundBeforeModel) world.PlaySound(kind.TakeSound, transform.position);
         var attach = weapon.transform.parent!;
-        var model = world.Instantiate(weaponSkins[type], weapon.transform.position, weapon.transform.rotation);
+        var model = world.Instantiate(weaponSkins[attackType], weapon.transform.position, weapon.transform.rotation);
         model.transform.SetParent(attach, true);
-        model.transform.localScale = new Vector3(scale);
+        model.transform.localScale = new Vector3(kind.HeldScale ?? 1f);
         model.AddComponent<OnOtherWeapon>();
         weaponSkin = model;
-        if (type != 3) world.PlaySound(sound, transform.position);
+        if (!kind.SoundBeforeModel) world.PlaySound(kind.TakeSound, transform.position);
         StartImpostor(world, item);
     }
 
@@ -68,12 +69,12 @@ public sealed partial class Controll
     {
         world.Destroy(item);
         iAttack = bonusKillerTime + WeaponSeconds;
-        downCircle.Require<SpriteRenderer>().color = Color.Red;
+        Part(downCircle, FighterParts.DownCircle).Require<SpriteRenderer>().color = Color.Red;
         timerHoldTarget = -1;
         gameObject.tag = Tags.Enemy;
         iAttackMax = iAttack;
         if (Bot) return;
-        if (attackType == 0) world.PlaySound(Sounds.GetSword);
+        if (attackType == ItemTable.Knife.Number) world.PlaySound(ItemTable.Knife.TakeSound);
         ShowMessage(world, "NOW YOU IMPOSTOR");
     }
 
@@ -82,7 +83,7 @@ public sealed partial class Controll
         world.Destroy(item);
         speedBonus = 1.5f;
         iSpeed = PowerUpSeconds;
-        effectSpeed.SetActive(true);
+        Part(effectSpeed, FighterParts.EffectSpeed).SetActive(true);
         if (Bot) return;
         world.PlaySound(Sounds.SpeedUp);
         ShowMessage(world, "SPEED UP");
@@ -103,7 +104,7 @@ public sealed partial class Controll
         world.Destroy(item);
         Shield = true;
         iShield = PowerUpSeconds;
-        shieldEffect.SetActive(true);
+        Part(shieldEffect, FighterParts.ShieldEffect).SetActive(true);
         if (Bot) return;
         world.PlaySound(Sounds.IShield);
         ShowMessage(world, "INVULNERABILITY");
@@ -120,7 +121,7 @@ public sealed partial class Controll
         pack.transform.SetParent(attach, true);
         pack.transform.localRotation = Quaternion.Identity;
         pack.transform.localPosition = Vector3.Zero;
-        pack.transform.localScale = new Vector3(0.02f);
+        pack.transform.localScale = new Vector3(ItemTable.JetpackScale);
         jetpackDressed = pack;
         slashBonus = 2;
         if (Bot) return;
@@ -142,7 +143,7 @@ public sealed partial class Controll
         if (iAttack > 0 && stunTimer < 0)
         {
             if (impostor) return;
-            if (attackType == 0) weapon.SetActive(true);
+            if (attackType == ItemTable.Knife.Number) weapon.SetActive(true);
             impostor = true;
             return;
         }
@@ -151,11 +152,11 @@ public sealed partial class Controll
         world.Destroy(weaponSkin);
         weaponSkin = null;
         killCountRowCur = 0;
-        downCircle.Require<SpriteRenderer>().color = RingColour();
+        Part(downCircle, FighterParts.DownCircle).Require<SpriteRenderer>().color = RingColour();
         gameObject.tag = Tags.Player;
         // A weapon goes back into play after every impostor period.
         weaponRequests++;
-        world.Match().NewItem(world.Random.Range(0, 4));
+        world.Match().NewItem(ItemTable.RandomWeapon(world.Random));
         weapon.SetActive(false);
         impostor = false;
     }

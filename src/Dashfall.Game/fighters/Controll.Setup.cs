@@ -103,6 +103,10 @@ public sealed partial class Controll
         hat.transform.localPosition = Vector3.Zero;
     }
 
+    /// <summary>A part a step needs: a fighter without it is a fault of the scene.</summary>
+    private GameObject Part(GameObject? part, string partName) =>
+        part ?? throw new SceneFaultException($"fighter \"{name}\" has no \"{partName}\"");
+
     /// <summary>The ring outside the impostor mode: white for the player, invisible under a bot.</summary>
     private Color RingColour() => Color.White.WithAlpha(Bot ? 0 : 1);
 }

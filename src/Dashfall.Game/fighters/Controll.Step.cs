@@ -51,7 +51,7 @@ public sealed partial class Controll
         if (iShield < 0 && Shield)
         {
             Shield = false;
-            shieldEffect.SetActive(false);
+            Part(shieldEffect, FighterParts.ShieldEffect).SetActive(false);
         }
         if (iJetpack < 0 && jetpackDressed.IsAlive())
         {
@@ -67,12 +67,12 @@ public sealed partial class Controll
         }
         if (iSpeed < 0 && iSpeed > -1.5f)
         {
-            if (speedBonus > 1) effectSpeed.SetActive(false);
+            if (speedBonus > 1) Part(effectSpeed, FighterParts.EffectSpeed).SetActive(false);
             speedBonus = 1;
         }
     }
 
-    private static CameraMovement? FollowCamera(World world) => world.MainCamera()?.GetComponent<CameraMovement>();
+    private static CameraMovement? FollowCamera(World world) => world.MainCamera?.GetComponent<CameraMovement>();
 
     private void PlayerInput(World world)
     {
@@ -113,7 +113,7 @@ public sealed partial class Controll
         ad_temp = 0;
         am_temp = attackMove;
         rb.Mass = 10;
-        effectSlash.Require<TrailRenderer>().emitting = true;
+        Part(effectSlash, FighterParts.EffectSlash).Require<TrailRenderer>().emitting = true;
     }
 
     // Lateral offsets of the rays that feel for a wall ahead, as fractions of the body's radius.
@@ -153,7 +153,7 @@ public sealed partial class Controll
         if (animator.GetBool(AnimFlags.Attack))
         {
             rb.Mass = Bot ? 1 : 2;
-            effectSlash.Require<TrailRenderer>().emitting = false;
+            Part(effectSlash, FighterParts.EffectSlash).Require<TrailRenderer>().emitting = false;
         }
         animator.SetBool(AnimFlags.Attack, false);
         attackMove = attackMoveMax;

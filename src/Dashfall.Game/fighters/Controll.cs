@@ -51,15 +51,16 @@ public sealed partial class Controll : Behaviour
     internal float stunTimer;
     internal float slashTimer;
     internal int invers;
-    internal GameObject deadAnim = null!;
-    internal GameObject downCircle = null!;
-    internal GameObject effectSpeed = null!;
-    internal GameObject effectSlash = null!;
+    // The fighter's parts; the menu preview strips some of them from its copy before they are bound.
+    internal GameObject? deadAnim;
+    internal GameObject? downCircle;
+    internal GameObject? effectSpeed;
+    internal GameObject? effectSlash;
     internal GameObject? wayCircle;
-    internal GameObject playerName = null!;
+    internal GameObject? playerName;
     internal GameObject? RefreshSlash;
-    internal GameObject RefreshKiller = null!;
-    internal GameObject shieldEffect = null!;
+    internal GameObject? RefreshKiller;
+    internal GameObject? shieldEffect;
     internal float timerRaycast;
     public bool startPlay;
     public float bonusKillerTime;

@@ -39,9 +39,6 @@ public static class SceneLookup
         return true;
     }
 
-    /// <summary>The main camera's object, or null.</summary>
-    public static Camera? MainCamera(this World world) => world.FindWithTag(Tags.MainCamera)?.GetComponent<Camera>();
-
     /// <summary>The direct child with this name, or null.</summary>
     public static GameObject? Child(this GameObject go, string name) => go.transform.Find(name)?.gameObject;
 }

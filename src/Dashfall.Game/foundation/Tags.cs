@@ -12,5 +12,4 @@ public static class Tags
     public const string Pivot = "Pivot";
     public const string Respawn = "Respawn";
     public const string ItemRespawn = "ItemRespawn";
-    public const string MainCamera = "MainCamera";
 }

@@ -65,5 +65,5 @@ public sealed partial class GameManager
     private GameObject PlayerSkin(World world) => Skins[SavedChoice.Read(world, Keys.CurSkin, Skins.Count)];
 
     private static CameraMovement FollowCamera(World world) =>
-        (world.MainCamera() ?? throw new SceneFaultException("the scene has no main camera")).gameObject.Require<CameraMovement>();
+        (world.MainCamera ?? throw new SceneFaultException("the scene has no main camera")).gameObject.Require<CameraMovement>();
 }

@@ -17,7 +17,7 @@ public sealed partial class GameManager
         }
     }
 
-    private int RandomPowerUp(World world) => world.Random.Range(4, Items.Count);
+    private int RandomPowerUp(World world) => world.Random.Range(ItemTable.FirstPowerUp, Items.Count);
 
     /// <summary>Drops item <paramref name="num"/> into a random drop area; a pending starting weapon falls onto the player instead.</summary>
     public void NewItem(int num)
@@ -40,7 +40,7 @@ public sealed partial class GameManager
 
         box.Require<BoxAir>().SetItem(num);
         // Every ordinary weapon brings a power-up along.
-        if (num <= 3) CreateBox(world, area).Require<BoxAir>().SetItem(RandomPowerUp(world));
+        if (num < ItemTable.FirstPowerUp) CreateBox(world, area).Require<BoxAir>().SetItem(RandomPowerUp(world));
     }
 
     private GameObject CreateBox(World world, GameObject area)

@@ -77,7 +77,7 @@ public sealed partial class GameManager
 
         if (startingStage == 1)
         {
-            if (world.Store.GetInt(Keys.WeaponStart) == 1) NewItem(world.Random.Range(0, 4));
+            if (world.Store.GetInt(Keys.WeaponStart) == 1) NewItem(ItemTable.RandomWeapon(world.Random));
             ShowCountdown(world);
             if (startTimer <= 0) StartMatch(world);
         }
@@ -117,7 +117,7 @@ public sealed partial class GameManager
             fighter.startPlay = true;
         }
 
-        if (world.Store.GetInt(Keys.WeaponStart) <= 0) NewItem(world.Random.Range(0, 4));
+        if (world.Store.GetInt(Keys.WeaponStart) <= 0) NewItem(ItemTable.RandomWeapon(world.Random));
         world.Store.SetInt(Keys.WeaponStart, 0);
     }
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Dashfall.Engine;
 
 namespace Dashfall.Game;
 

@@ -53,6 +53,9 @@ public sealed partial class GameManager : Behaviour
     // Reused for every tag search, so the per-frame step allocates nothing.
     internal readonly List<GameObject> found = [];
 
+    /// <summary>The template of an effect, from <see cref="Effects"/>.</summary>
+    public GameObject Effect(EffectKind kind) => Effects[(int)kind];
+
     public bool Tutorial => tutorial;
     public int CountPlayers => countPlayers;
     public int CountPlayersMax => countPlayersMax;

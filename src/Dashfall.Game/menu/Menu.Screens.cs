@@ -1,5 +1,4 @@
 using System.Numerics;
-using Dashfall.Engine;
 
 namespace Dashfall.Game;
 
@@ -33,7 +32,7 @@ public sealed partial class Menu
 
     private void ArrangeScreens(Vector3 camera, Vector3 skins, Vector3 hats, Vector3 main, Vector3 stagePicture)
     {
-        var cam = W.MainCamera() ?? throw new SceneFaultException("the menu has no main camera");
+        var cam = W.MainCamera ?? throw new SceneFaultException("the menu has no main camera");
         cam.transform.position = camera;
         W.Require(ObjectNames.SkinScreen).transform.localPosition = skins;
         W.Require(ObjectNames.HatScreen).transform.localPosition = hats;

@@ -24,7 +24,7 @@ public sealed partial class Menu : Behaviour
     {
         W.Require<InputField>(ObjectNames.InputField).text = Store.GetString(Keys.Nickname);
         W.SendIfPresent(ObjectNames.ADS, Messages.HideBanner);
-        var camera = W.MainCamera() ?? throw new SceneFaultException("the menu has no main camera");
+        var camera = W.MainCamera ?? throw new SceneFaultException("the menu has no main camera");
         cameraStartPos = camera.transform.position;
         RefreshGold();
 

@@ -39,7 +39,7 @@ public sealed partial class CameraMovement : Behaviour
 
     private void Zoom(World world, float dt)
     {
-        var cam = world.MainCamera();
+        var cam = world.MainCamera;
         if (cam == null) return;
         cam.orthographicSize += dt * correct * ZoomRate;
         bool passed = correct == 1 ? cam.orthographicSize > view : cam.orthographicSize < view;

@@ -1,4 +1,3 @@
-using Dashfall.Engine;
 
 namespace Dashfall.Engine.Tests.Ads;
 
@@ -8,7 +7,7 @@ public class AdEventFaultTests
     public void A_failing_ad_handler_is_logged_once_and_the_other_events_of_the_frame_still_arrive_once()
     {
         var sdk = new ScriptedAdSdk();
-        var log = new MemoryLog();
+        var log = new StrictLog().Expect("handler broke");
         var world = new World(new WorldServices { Ads = sdk, Log = log });
         int second = 0;
         sdk.OnNextPump(() => throw new InvalidOperationException("handler broke"));
@@ -25,7 +24,7 @@ public class AdEventFaultTests
     public void A_failing_reward_handler_of_the_simulated_provider_does_not_grant_twice()
     {
         var ads = new SimulatedAdProvider { LoadDelay = 0f };
-        var log = new MemoryLog();
+        var log = new StrictLog().Expect("grant failed");
         var world = new World(new WorldServices { Ads = ads, Log = log });
         int rewarded = 0;
         ads.RewardVideo.OnAdRewarded += (_, _) =>

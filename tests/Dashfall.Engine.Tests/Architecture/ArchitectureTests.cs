@@ -29,7 +29,7 @@ public sealed class ArchitectureTests
     public void Engine_and_game_hold_no_mutable_static_state(string name) =>
         Assert.Empty(MutableStatics(Load(name).GetTypes()));
 
-#pragma warning disable CS0414, CS0649, CA2211 // fixtures of the check below: faulty on purpose
+#pragma warning disable CS0414, CS0649, CA2211, IDE0052 // fixtures of the check below: faulty on purpose
     private sealed class Reassignable { public static int count; }
     private sealed class SettableProperty { public static string Name { get; set; } = ""; }
     private sealed class SharedList { public static readonly List<int> Items = []; }
@@ -41,7 +41,7 @@ public sealed class ArchitectureTests
         public static int Count { get; } = 1;
         public static readonly Func<int, int> Twice = static x => x * 2;
     }
-#pragma warning restore CS0414, CS0649, CA2211
+#pragma warning restore CS0414, CS0649, CA2211, IDE0052
 
     [Theory]
     [InlineData(typeof(Reassignable), "count")]

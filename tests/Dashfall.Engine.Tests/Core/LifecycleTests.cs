@@ -124,7 +124,8 @@ public sealed class LifecycleTests
     public void OnDestroy_runs_once_when_a_component_or_its_object_goes_children_and_scene_loads_included()
     {
         var log = new List<string>();
-        var world = new World();
+        var engineLog = new StrictLog().Expect("broken on the way out");
+        var world = new World(new WorldServices { Log = engineLog });
         world.RegisterScene("next", w => w.CreateObject("fresh"));
         var parent = Leaving(world, "Parent", log);
         Leaving(world, "Child", log, parent.transform);
@@ -144,7 +145,7 @@ public sealed class LifecycleTests
         log.Clear();
         world.LoadSceneNow("next");
         Assert.Equal(["OnDestroy Left"], log);
-        Assert.Contains("broken on the way out", Assert.Single(((MemoryLog)world.Log).Errors));
+        Assert.Contains("broken on the way out", Assert.Single(engineLog.Errors));
         Assert.Null(world.Find("Left"));
         world.RunFrames(1);
         Assert.Equal(["OnDestroy Left"], log);

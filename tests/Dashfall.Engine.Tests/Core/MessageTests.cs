@@ -7,8 +7,10 @@ public sealed class MessageTests
         internal List<string> got = [];
         public void ShowBanner() => got.Add("ShowBanner");
         public void ShowRewarded(string reward) => got.Add("ShowRewarded " + reward);
+#pragma warning disable IDE0051, CA1822 // reached by messages only, which call private and instance methods
         private void Hidden() => got.Add("Hidden");
         public void Faulty() => throw new InvalidOperationException("broken");
+#pragma warning restore IDE0051, CA1822
     }
 
     private sealed class Other : Behaviour
@@ -20,7 +22,7 @@ public sealed class MessageTests
     [Fact]
     public void A_message_reaches_every_component_with_or_without_its_text_argument()
     {
-        var log = new MemoryLog();
+        var log = new StrictLog();
         var world = new World(new WorldServices { Log = log });
         var ads = world.CreateObject("ADS");
         var r = ads.AddComponent<Receiver>();
@@ -41,7 +43,7 @@ public sealed class MessageTests
     [Fact]
     public void A_handler_that_throws_is_reported_and_the_other_components_still_get_the_message()
     {
-        var log = new MemoryLog();
+        var log = new StrictLog().Expect("broken");
         var world = new World(new WorldServices { Log = log });
         var go = world.CreateObject("Target");
         go.AddComponent<Receiver>();

@@ -63,7 +63,7 @@ public sealed class SceneTests
     [Fact]
     public void Loading_an_unknown_scene_reports_it_and_keeps_the_current_one()
     {
-        var log = new MemoryLog();
+        var log = new StrictLog().Expect("no scene named \"nowhere\"");
         var world = new World(new WorldServices { Log = log });
         world.RegisterScene("menu", w => w.CreateObject("Menu"));
         world.LoadSceneNow("menu");

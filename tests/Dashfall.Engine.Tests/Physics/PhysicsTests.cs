@@ -96,7 +96,7 @@ public sealed class PhysicsTests
         Assert.Equal("CollisionEnter B", a.calls[0]);
         Assert.Equal("CollisionEnter A", b.calls[0]);
         Assert.Single(a.calls, c => c.Contains("Enter"));
-        Assert.DoesNotContain(a.calls, c => c.StartsWith("Trigger"));
+        Assert.DoesNotContain(a.calls, c => c.StartsWith("Trigger", StringComparison.Ordinal));
         Assert.Contains("CollisionStay B", a.calls);
     }
 
@@ -126,7 +126,7 @@ public sealed class PhysicsTests
         var solid = Body(world, "Solid", -0.6f);
         world.RunFrames(3);
         Assert.Empty(b.calls);
-        Assert.DoesNotContain(a.calls, c => c.Contains("B"));
+        Assert.DoesNotContain(a.calls, c => c.Contains('B'));
         Assert.Contains("TriggerEnter Solid", a.calls);
         Assert.Equal(-0.6f, solid.transform.position.X, 5);
     }

@@ -5,16 +5,11 @@ namespace Dashfall.Engine.Tests.Replays;
 
 public sealed class RecordingFormatTests
 {
+    public static TheoryData<float> Floats() =>
+        [0f, 1f / 60f, 0.0167f, -0f, float.NaN, float.PositiveInfinity, 1e30f, -1234.875f, 0.70710677f];
+
     [Theory]
-    [InlineData(0f)]
-    [InlineData(1f / 60f)]
-    [InlineData(0.0167f)]
-    [InlineData(-0f)]
-    [InlineData(float.NaN)]
-    [InlineData(float.PositiveInfinity)]
-    [InlineData(1e30f)]
-    [InlineData(-1234.875f)]
-    [InlineData(0.70710677f)]
+    [MemberData(nameof(Floats))]
     public void A_float_comes_back_bit_for_bit_on_its_grid_or_off_it(float value)
     {
         var w = new ByteWriter();

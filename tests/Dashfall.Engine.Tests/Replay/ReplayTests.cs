@@ -59,7 +59,7 @@ public sealed class ReplayTests
         world.Input.PressButton(ReplayArena.ButtonOf(world));
         var thrown = Assert.Throws<FormatException>(() => world.Frame(1f / 60f));
         var fault = world.ReportUnhandled(thrown);
-        Assert.Equal(new EngineFault(221, "the frame", "FormatException", "a handler nobody guards", true, ""), fault with { StackTrace = "" });
+        Assert.Equal(new RecordedFault(221, "the frame", "FormatException", "a handler nobody guards", true, ""), fault with { StackTrace = "" });
         var recording = recorder!.Snapshot();
         Assert.Equal("", recording.EndHash);
         Assert.Equal(221, recording.FrameCount);

@@ -12,7 +12,7 @@ public sealed class StateInspectorTests
         [NotGameState]
         public int fromOutside;
 
-        public void Bump() => _private++;
+        public int Bump() => ++_private;
     }
 
     private static (World world, Gauge gauge) WithGauge()

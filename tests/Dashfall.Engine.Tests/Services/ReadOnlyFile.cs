@@ -15,6 +15,8 @@ public sealed class ReadOnlyFile : IDisposable
     public ReadOnlyFile(string path)
     {
         _path = path;
+        // Unix file modes only: elsewhere the file stays writable and Works says so.
+        if (OperatingSystem.IsWindows()) return;
         File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
         if (!Works) _immutable = Chattr("+i") && Works;
     }
@@ -40,7 +42,7 @@ public sealed class ReadOnlyFile : IDisposable
     public void Dispose()
     {
         if (_immutable) Chattr("-i");
-        File.SetUnixFileMode(_path, Writable);
+        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(_path, Writable);
     }
 
     private bool Chattr(string flag)

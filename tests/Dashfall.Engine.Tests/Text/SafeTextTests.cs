@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Text;
-using Dashfall.Engine;
 
 namespace Dashfall.Engine.Tests;
 

@@ -67,7 +67,7 @@ public sealed class AdControllerTests
         Assert.Single(a.Video.LoadRequests);
     }
 
-    private static IEnumerable<GameObject> ContentObjects(World world) => Content.ContentWorld.ObjectsOf(world);
+    private static IEnumerable<GameObject> ContentObjects(World world) => GameWorld.ObjectsOf(world);
 
     [Fact]
     public void Full_screen_ads_wait_out_the_delay_after_start_after_each_show_and_after_a_watched_reward()
@@ -92,7 +92,7 @@ public sealed class AdControllerTests
 
         // A reward video watched 20 s after the ad restarts the wait.
         a.Send(Messages.ShowRewarded, "anything");
-        a.Video.WatchToEnd();
+        a.Game.Deliver(a.Video.WatchToEnd);
         a.RunSeconds(15);
         a.Send(Messages.ShowInterstitial, Messages.FinishedGame);
         Assert.Equal(1, Shown());
@@ -110,7 +110,7 @@ public sealed class AdControllerTests
         a.Load(AdsWorld.Holder);
         a.RunSeconds(40);
         a.Send(Messages.ShowInterstitial, Messages.FinishedGame);
-        a.Sdk.Interstitials[0].FinishLoad();
+        a.Game.Deliver(a.Sdk.Interstitials[0].FinishLoad);
         a.RunSeconds(5);
         Assert.Equal(0, a.Sdk.Interstitials[0].ShowCalls);
         Assert.Single(a.Sdk.Interstitials);
@@ -173,10 +173,10 @@ public sealed class AdControllerTests
         var a = new AdsWorld(autoLoad: false);
         a.Load(AdsWorld.Holder);
         a.World.RunFrames(1);
-        a.Video.FinishLoad();
+        a.Game.Deliver(a.Video.FinishLoad);
         a.Send(Messages.ShowRewarded, "x");
-        a.Video.WatchToEnd();
-        a.Video.FailLoad("no fill");
+        a.Game.Deliver(a.Video.WatchToEnd);
+        a.Game.Deliver(() => a.Video.FailLoad("no fill"));
 
         Assert.Equal(
             ["HandleRewardBasedVideoLoaded event received", "HandleRewardBasedVideoOpened event received", "HandleRewardBasedVideoStarted event received"],
@@ -206,7 +206,7 @@ public sealed class AdControllerTests
         a.World.Destroy(gone.gameObject);
         a.World.RunFrames(1);
 
-        a.Video.FinishLoad();
+        a.Game.Deliver(a.Video.FinishLoad);
         Assert.Equal(0, a.Video.RewardedHandlers);
         Assert.False(gone.rewardReady);
         Assert.Empty(a.Log.Lines);

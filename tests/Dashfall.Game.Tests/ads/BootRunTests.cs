@@ -1,4 +1,3 @@
-using Dashfall.Engine;
 
 namespace Dashfall.Game.Tests.Ads;
 
@@ -24,13 +23,13 @@ public sealed class BootRunTests
     }
 
     [Fact]
-    public void The_probe_travels_with_the_controller_and_keeps_probing_in_the_menu()
+    public async Task The_probe_travels_with_the_controller_and_keeps_probing_in_the_menu()
     {
         var a = new AdsWorld();
         a.Transport.AnswerWith(200, "up");
         a.BootIntoMenu();
         var probe = a.World.Require<CheckInternet>(ObjectNames.ADS);
-        Assert.True(probe.probing!.Wait(TimeSpan.FromMinutes(1)));
+        await probe.probing!.WaitAsync(TimeSpan.FromMinutes(1));
         a.World.RunFrames(1);
         Assert.True(probe.InternetStatus);
         Assert.Equal(1, a.Transport.Requests);
@@ -45,13 +44,13 @@ public sealed class BootRunTests
         var pilot = new Autopilot(world);
         a.Load(SceneNames.Boot);
 
-        Assert.True(AutopilotRun.PlayUntilScene(world, pilot, SceneNames.MainMenu, 10), "the boot scene passes on to the menu");
-        Assert.True(AutopilotRun.PlayUntilScene(world, pilot, SceneNames.Tutorial, 1_000), "the first press of play opens the tutorial");
-        Assert.True(AutopilotRun.PlayUntilScene(world, pilot, SceneNames.MainMenu, 15_000), "the tutorial ends in the menu");
-        Assert.True(AutopilotRun.PlayUntilScene(world, pilot, SceneNames.Stage1, 1_000), "the second press of play opens stage 1");
+        Assert.True(a.Game.PlayUntilScene(pilot, SceneNames.MainMenu, 0.2f), "the boot scene passes on to the menu");
+        Assert.True(a.Game.PlayUntilScene(pilot, SceneNames.Tutorial, 20), "the first press of play opens the tutorial");
+        Assert.True(a.Game.PlayUntilScene(pilot, SceneNames.MainMenu, 300), "the tutorial ends in the menu");
+        Assert.True(a.Game.PlayUntilScene(pilot, SceneNames.Stage1, 20), "the second press of play opens stage 1");
         world.RunFrames(2);
         Assert.Equal(1, a.Sdk.VisibleBanners);
-        Assert.True(AutopilotRun.PlayUntilScene(world, pilot, SceneNames.MainMenu, 20_000), "the match ends and the end panel leads back");
+        Assert.True(a.Game.PlayUntilScene(pilot, SceneNames.MainMenu, 400), "the match ends and the end panel leads back");
         world.RunFrames(2);
 
         Assert.Equal(0, a.Sdk.VisibleBanners);

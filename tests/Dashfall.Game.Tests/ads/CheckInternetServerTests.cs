@@ -35,14 +35,14 @@ public sealed class CheckInternetServerTests : IDisposable
     // These two answer, so the connection is up: only the start of the body is read.
     [InlineData(ServerManner.TricklesBody, true)]
     [InlineData(ServerManner.HugeBody, true)]
-    public void However_a_server_behaves_a_probe_ends_within_its_time_out_and_lets_go_of_the_connection(ServerManner manner, bool connected)
+    public async Task However_a_server_behaves_a_probe_ends_within_its_time_out_and_lets_go_of_the_connection(ServerManner manner, bool connected)
     {
         using var server = new LoopbackServer(manner);
         var (world, probe) = Probe(server.Uri, timeOut: 1f);
         probe.InternetStatus = !connected;
         world.RunFrames(1);
 
-        Assert.True(probe.probing!.Wait(Ends), "the probe is still waiting for the server");
+        await probe.probing!.WaitAsync(Ends);
         world.RunFrames(1);
         Assert.Equal(connected, probe.InternetStatus);
         Assert.Equal(1, server.Connections);
@@ -52,7 +52,7 @@ public sealed class CheckInternetServerTests : IDisposable
     }
 
     [Fact]
-    public void Every_probe_of_a_run_goes_through_the_one_client_and_its_open_connection()
+    public async Task Every_probe_of_a_run_goes_through_the_one_client_and_its_open_connection()
     {
         using var server = new LoopbackServer(ServerManner.Answers);
         var (world, probe) = Probe(server.Uri, timeOut: 5f);
@@ -63,7 +63,7 @@ public sealed class CheckInternetServerTests : IDisposable
             // The first probe comes with the first frame, the next ones 50 seconds apart.
             Assert.True(world.RunUntil(() => probe.probing != last, 600));
             last = probe.probing!;
-            Assert.True(last.Wait(Ends));
+            await last.WaitAsync(Ends);
             world.RunFrames(1);
             Assert.True(probe.InternetStatus);
         }
@@ -71,7 +71,7 @@ public sealed class CheckInternetServerTests : IDisposable
     }
 
     [Fact]
-    public void A_probe_under_way_ends_when_its_object_goes()
+    public async Task A_probe_under_way_ends_when_its_object_goes()
     {
         using var server = new LoopbackServer(ServerManner.NeverAnswers);
         var (world, probe) = Probe(server.Uri, timeOut: 600f);
@@ -82,12 +82,12 @@ public sealed class CheckInternetServerTests : IDisposable
 
         world.Destroy(probe.gameObject);
         world.RunFrames(1);
-        Assert.True(probe.probing.Wait(Ends), "the probe outlived its object");
+        await probe.probing.WaitAsync(Ends);
         Assert.True(server.AllClosedWithin(Ends), "the probe's connection outlived its object");
     }
 
     [Fact]
-    public void A_port_nobody_listens_on_is_no_connection()
+    public async Task A_port_nobody_listens_on_is_no_connection()
     {
         var nobody = new TcpListener(IPAddress.Loopback, 0);
         nobody.Start();
@@ -97,7 +97,7 @@ public sealed class CheckInternetServerTests : IDisposable
         var (world, probe) = Probe($"http://127.0.0.1:{port}/", timeOut: 5f);
         probe.InternetStatus = true;
         world.RunFrames(1);
-        Assert.True(probe.probing!.Wait(Ends));
+        await probe.probing!.WaitAsync(Ends);
         world.RunFrames(1);
         Assert.False(probe.InternetStatus);
     }

@@ -45,20 +45,20 @@ public sealed class CheckInternetTests
     [InlineData("hello", "hello")]
     [InlineData("0123456789012345678901234567890123456789012345678901234567890123456789012345678901234567890123456789",
         "01234567890123456789012345678901234567890123456789012345678901234567890123456789")]
-    public void A_fetched_page_gives_exactly_its_first_80_characters_padded_with_nul(string body, string start)
+    public async Task A_fetched_page_gives_exactly_its_first_80_characters_padded_with_nul(string body, string start)
     {
         var (_, probe) = Probe(OfflineTransport.Answering(200, body));
-        string html = probe.GetHtmlFromUri("http://example.com/").GetAwaiter().GetResult();
+        string html = await probe.GetHtmlFromUri("http://example.com/");
         Assert.Equal(80, html.Length);
         Assert.Equal(start + new string('\0', 80 - start.Length), html);
     }
 
     [Fact]
-    public void A_failed_fetch_gives_the_empty_text()
+    public async Task A_failed_fetch_gives_the_empty_text()
     {
         var (_, probe) = Probe(OfflineTransport.NoNetwork());
-        Assert.Equal("", probe.GetHtmlFromUri("http://example.com/").GetAwaiter().GetResult());
-        Assert.Equal("", probe.GetHtmlFromUri("not an address").GetAwaiter().GetResult());
+        Assert.Equal("", await probe.GetHtmlFromUri("http://example.com/"));
+        Assert.Equal("", await probe.GetHtmlFromUri("not an address"));
     }
 
     [Fact]

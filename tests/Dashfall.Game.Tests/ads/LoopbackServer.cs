@@ -105,7 +105,7 @@ internal sealed class LoopbackServer : IDisposable
         {
             case ServerManner.NeverAnswers:
                 // Only the client's close ends this read.
-                await stream.ReadAsync(new byte[1], _stop.Token);
+                await stream.ReadAtLeastAsync(new byte[1], 1, throwOnEndOfStream: false, _stop.Token);
                 throw new IOException("closed by the client");
             case ServerManner.TricklesHeaders:
                 await Send(stream, "HTTP/1.1 200 OK\r\n");
@@ -123,7 +123,7 @@ internal sealed class LoopbackServer : IDisposable
                 }
             case ServerManner.StallsAfterHeaders:
                 await Send(stream, "HTTP/1.1 200 OK\r\nContent-Length: 1000\r\n\r\n");
-                await stream.ReadAsync(new byte[1], _stop.Token);
+                await stream.ReadAtLeastAsync(new byte[1], 1, throwOnEndOfStream: false, _stop.Token);
                 throw new IOException("closed by the client");
             case ServerManner.HugeBody:
                 await Send(stream, "HTTP/1.1 200 OK\r\nContent-Length: 1073741824\r\n\r\n");

@@ -46,7 +46,7 @@ public sealed class RewardButtonTests
 
         // Shown once, the button stays while the next video is still loading.
         a.Send(Messages.ShowRewarded, "x");
-        a.Video.CloseEarly();
+        a.Game.Deliver(a.Video.CloseEarly);
         a.World.RunFrames(3);
         Assert.False(a.Video.IsLoaded());
         Assert.Equal(offer.startPos, go.transform.localPosition);
@@ -66,7 +66,7 @@ public sealed class RewardButtonTests
         a.World.RunFrames(1);
 
         Assert.True(a.Video.IsShowing);
-        a.Video.WatchToEnd();
+        a.Game.Deliver(a.Video.WatchToEnd);
         Assert.Equal(500, a.Gold);
     }
 }

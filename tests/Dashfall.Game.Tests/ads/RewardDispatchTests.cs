@@ -22,7 +22,7 @@ public sealed class RewardDispatchTests
         for (int i = 0; i < videos; i++)
         {
             MenuOf(a).ButtonReward200();
-            a.Video.WatchToEnd();
+            a.Game.Deliver(a.Video.WatchToEnd);
             // The next video loads on the next frame.
             a.World.RunFrames(1);
         }
@@ -39,7 +39,7 @@ public sealed class RewardDispatchTests
         var a = InMenu();
         a.Store.SetInt(Keys.Gold, int.MaxValue - 100);
         MenuOf(a).ButtonReward200();
-        a.Video.WatchToEnd();
+        a.Game.Deliver(a.Video.WatchToEnd);
         a.World.RunFrames(1);
         Assert.Equal(int.MaxValue, a.Gold);
         Assert.Empty(a.Log.Errors);
@@ -52,7 +52,7 @@ public sealed class RewardDispatchTests
         a.World.HeadlessFrameTime = 0.1f;
         a.RunSeconds(35);
         a.Send(Messages.ShowRewarded, "500coins");
-        a.Video.WatchToEnd();
+        a.Game.Deliver(a.Video.WatchToEnd);
 
         Assert.Equal(300, a.Gold);
         Assert.Equal(0, a.Store.GetInt(Keys.SpeedStart));
@@ -87,8 +87,8 @@ public sealed class RewardDispatchTests
         var a = InMenu();
         a.Store.SetInt(Keys.StartGameCount, 1);
         a.Send(Messages.ShowRewarded, reward);
-        a.Video.WatchToEnd();
-        a.World.RunFrames(1);
+        // Granted in the frame's pump; the match it starts is loaded at that frame's end.
+        a.Game.Deliver(a.Video.WatchToEnd);
 
         Assert.Equal(1, a.Store.GetInt(key));
         Assert.Equal(2, a.Store.GetInt(Keys.StartGameCount));
@@ -101,7 +101,7 @@ public sealed class RewardDispatchTests
     {
         var a = InMenu();
         MenuOf(a).ButtonReward200();
-        a.Video.CloseEarly();
+        a.Game.Deliver(a.Video.CloseEarly);
         a.World.RunFrames(2);
 
         Assert.Equal(300, a.Gold);
@@ -121,7 +121,7 @@ public sealed class RewardDispatchTests
         a.Store.SetInt(Keys.NotReward, 1);
 
         gm.ButtonClaim3();
-        a.Video.WatchToEnd();
+        a.Game.Deliver(a.Video.WatchToEnd);
         a.World.RunFrames(1);
 
         Assert.Equal(300 + 2 * 60, a.Gold);
@@ -137,6 +137,7 @@ public sealed class RewardDispatchTests
         a.Load(SceneNames.Stage1);
         a.World.RunFrames(2);
         a.Send(Messages.ShowRewarded, Rewards.Coins200);
+        a.Log.Expect(ObjectNames.MenuManager);
         // As a provider delivers it: at the start of a frame.
         a.Sdk.OnNextPump(a.Video.WatchToEnd);
         a.World.RunFrames(2);

@@ -13,7 +13,7 @@ public class ArenaLayoutTests
     [InlineData("tutorial", 0)]
     public void Spawn_points_match_the_stage_size(string scene, int expected)
     {
-        var cw = new ContentWorld();
+        var cw = new GameWorld();
         cw.World.LoadSceneNow(scene);
         // The player's fighter has taken one spawn point at load; the others wait for bots.
         var spawns = cw.World.FindGameObjectsWithTag(Tags.Respawn);
@@ -34,7 +34,7 @@ public class ArenaLayoutTests
     [InlineData("tutorial")]
     public void Waypoints_spawns_and_drop_areas_lie_inside_the_walls_and_clear_of_blocks(string scene)
     {
-        var w = ContentWorld.Loaded(scene).World;
+        var w = GameWorld.Loaded(scene).World;
         var blocks = WallFootprints(w);
         Assert.True(blocks.Count >= 5, "an arena needs its four outer walls and something inside");
         int wallMask = Layers.GetMask(LayerNames.Wall);
@@ -71,7 +71,7 @@ public class ArenaLayoutTests
     [InlineData("4")]
     public void Stages_are_thirty_to_fifty_units_across(string scene)
     {
-        var blocks = WallFootprints(ContentWorld.Loaded(scene).World);
+        var blocks = WallFootprints(GameWorld.Loaded(scene).World);
         float width = blocks.Max(b => b.X + b.HalfW) - blocks.Min(b => b.X - b.HalfW);
         float depth = blocks.Max(b => b.Z + b.HalfD) - blocks.Min(b => b.Z - b.HalfD);
         Assert.InRange(width, 30f, 53f);
@@ -81,7 +81,7 @@ public class ArenaLayoutTests
     [Fact]
     public void Every_wall_is_solid_and_drawn()
     {
-        var cw = ContentWorld.Loaded(SceneNames.Stage3);
+        var cw = GameWorld.Loaded(SceneNames.Stage3);
         var walls = cw.Objects().Where(o => o.layer == Layers.Wall).ToList();
         Assert.All(walls, o =>
         {
@@ -103,7 +103,7 @@ public class ArenaLayoutTests
     }
 
     private static List<Footprint> WallFootprints(World w) =>
-        ContentWorld.ObjectsOf(w)
+        GameWorld.ObjectsOf(w)
             .Where(o => o.layer == Layers.Wall && o.GetComponent<Collider>() != null)
             .Select(o => new Footprint(o.transform.position.X, o.transform.position.Z, o.transform.lossyScale.X / 2, o.transform.lossyScale.Z / 2))
             .ToList();

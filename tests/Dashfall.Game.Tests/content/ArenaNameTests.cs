@@ -28,15 +28,11 @@ public class ArenaNameTests
     ];
 
     [Theory]
-    [InlineData("tutorial")]
-    [InlineData("1")]
-    [InlineData("2")]
-    [InlineData("3")]
-    [InlineData("4")]
+    [MemberData(nameof(GameWorld.ArenaScenes), MemberType = typeof(GameWorld))]
     public void Every_name_the_arena_needs_is_there_once(string scene)
     {
         // Counted over the whole scene: the match controller switches some banners off as soon as it has found them.
-        var cw = ContentWorld.Loaded(scene);
+        var cw = GameWorld.Loaded(scene);
         var counts = cw.Objects().GroupBy(o => o.name).ToDictionary(g => g.Key, g => g.Count());
         var wanted = CommonNames().Concat(scene == SceneNames.Tutorial ? TutorialNames : []);
         foreach (var name in wanted)
@@ -51,7 +47,7 @@ public class ArenaNameTests
     [InlineData("3")]
     public void Named_objects_carry_what_the_game_expects_of_them(string scene)
     {
-        var cw = ContentWorld.Loaded(scene);
+        var cw = GameWorld.Loaded(scene);
         var w = cw.World;
         Assert.NotNull(w.Find(ObjectNames.GameManager)!.GetComponent<GameManager>());
         var map = w.Find(ObjectNames.Map)!.GetComponent<miniMap>()!;
@@ -95,7 +91,7 @@ public class ArenaNameTests
     [InlineData("b_closeRate", nameof(GameManager.ButtonCloseRate))]
     public void Buttons_call_the_match_controller(string button, string method)
     {
-        var w = ContentWorld.Loaded(SceneNames.Stage2).World;
+        var w = GameWorld.Loaded(SceneNames.Stage2).World;
         var b = w.Find(button)!.GetComponent<Button>()!;
         Assert.Same(w.Find(ObjectNames.GameManager)!.GetComponent<GameManager>(), b.onClick.target);
         Assert.Equal(method, b.onClick.method);
@@ -106,7 +102,7 @@ public class ArenaNameTests
     [Fact]
     public void The_claim_button_breathes_and_the_panels_wait_out_of_view()
     {
-        var w = ContentWorld.Loaded(SceneNames.Stage1).World;
+        var w = GameWorld.Loaded(SceneNames.Stage1).World;
         Assert.Equal("Claim x3", w.Find(ObjectNames.TextClaim)!.GetComponent<Text>()!.text);
         Assert.NotNull(w.Find(ObjectNames.TextClaim)!.transform.parent!.gameObject.GetComponent<ButtonZfix>());
         Assert.True(MathF.Abs(w.Find(ObjectNames.RateUsWindow)!.transform.localPosition.Y) >= 9999);
@@ -118,7 +114,7 @@ public class ArenaNameTests
     [InlineData("4")]
     public void Translated_labels_carry_all_five_languages(string scene)
     {
-        var cw = ContentWorld.Loaded(scene);
+        var cw = GameWorld.Loaded(scene);
         var labels = cw.Objects().Select(o => o.GetComponent<translateLanguages>()).OfType<translateLanguages>().ToList();
         Assert.True(labels.Count >= 8, $"only {labels.Count} translated labels");
         foreach (var t in labels)

@@ -6,26 +6,21 @@ public class CatalogTemplateTests
 {
     private static TemplateCatalog Catalog() => CatalogBuilder.Build();
 
+    public static TheoryData<string> ItemNamesInOrder => [.. ItemTable.Names];
+
     [Theory]
-    [InlineData(0, "Knife")]
-    [InlineData(1, "Shotgun")]
-    [InlineData(2, "Flamegun")]
-    [InlineData(3, "Sawchain")]
-    [InlineData(4, "Speed")]
-    [InlineData(5, "Cam")]
-    [InlineData(6, "Shield")]
-    [InlineData(7, "Jetpack")]
-    public void Items_stand_at_their_numbers_with_exact_names_and_a_trigger(int index, string name)
+    [MemberData(nameof(ItemNamesInOrder))]
+    public void Items_stand_at_their_numbers_with_exact_names_and_a_trigger(string name)
     {
         var items = Catalog().Items;
-        Assert.Equal(8, items.Count);
-        var item = items[index];
+        Assert.Equal(ItemTable.Names.Length, items.Count);
+        var item = items[ItemTable.Number(name)];
         Assert.Equal(name, item.name);
         Assert.Equal(Tags.Item, item.tag);
         var trigger = item.GetComponent<Collider>();
         Assert.True(trigger is { isTrigger: true }, $"{name} has no trigger on its root");
-        Assert.NotNull(ContentWorld.Tree(item).Select(o => o.GetComponent<Rotate>()).FirstOrDefault(r => r != null));
-        Assert.NotNull(ContentWorld.Tree(item).Select(o => o.GetComponent<SpriteRenderer>()).FirstOrDefault(r => r != null));
+        Assert.NotNull(GameWorld.Tree(item).Select(o => o.GetComponent<Rotate>()).FirstOrDefault(r => r != null));
+        Assert.NotNull(GameWorld.Tree(item).Select(o => o.GetComponent<SpriteRenderer>()).FirstOrDefault(r => r != null));
     }
 
     [Fact]
@@ -35,17 +30,19 @@ public class CatalogTemplateTests
         for (int i = 0; i < items.Count; i++)
         {
             var disc = items[i].Child("disc")!.GetComponent<SpriteRenderer>()!.color;
-            Assert.Equal(i < 4, disc.r > disc.b);
+            Assert.Equal(i < ItemTable.FirstPowerUp, disc.r > disc.b);
         }
     }
 
     [Theory]
-    [InlineData(1, 0.008f)]
-    [InlineData(2, 0.005f)]
-    [InlineData(3, 0.008f)]
-    public void Held_weapon_models_have_a_trigger_with_a_real_reach_at_their_held_scale(int kind, float heldScale)
+    [InlineData(ItemNames.Shotgun)]
+    [InlineData(ItemNames.Flamegun)]
+    [InlineData(ItemNames.Sawchain)]
+    public void Held_weapon_models_have_a_trigger_with_a_real_reach_at_their_held_scale(string gun)
     {
-        var model = Catalog().WeaponSkins[kind];
+        var kind = ItemTable.WeaponNamed(gun)!;
+        float heldScale = kind.HeldScale!.Value;
+        var model = Catalog().WeaponSkins[kind.Number];
         var box = model.GetComponent<BoxCollider>()!;
         Assert.True(box.isTrigger);
         // Held under the attachment point, inside the figure drawn at its figure scale.
@@ -64,12 +61,12 @@ public class CatalogTemplateTests
     public void Weapon_model_list_keeps_entry_zero_free_and_the_jetpack_is_sized_for_its_scale()
     {
         var c = Catalog();
-        Assert.Equal(4, c.WeaponSkins.Count);
-        Assert.Null(c.WeaponSkins[0].GetComponent<Collider>());
+        Assert.Equal(ItemTable.Weapons.Length, c.WeaponSkins.Count);
+        Assert.Null(c.WeaponSkins[ItemTable.Knife.Number].GetComponent<Collider>());
         var jetpack = c.Skins[0].GetComponent<Controll>()!.jetpackPlayer!;
         Assert.All(c.Skins, s => Assert.Same(jetpack, s.GetComponent<Controll>()!.jetpackPlayer));
         Assert.InRange(jetpack.Child("shape")!.transform.localScale.X * 0.02f, 0.99f, 1.01f);
-        Assert.DoesNotContain(ContentWorld.Tree(jetpack), o => o.GetComponent<Collider>() != null);
+        Assert.DoesNotContain(GameWorld.Tree(jetpack), o => o.GetComponent<Collider>() != null);
     }
 
     [Fact]
@@ -77,14 +74,14 @@ public class CatalogTemplateTests
     {
         var hats = Catalog().Hats;
         Assert.True(hats.Count >= 10);
-        Assert.DoesNotContain(ContentWorld.Tree(hats[0]), o => o.GetComponent<Renderer>() != null);
+        Assert.DoesNotContain(GameWorld.Tree(hats[0]), o => o.GetComponent<Renderer>() != null);
         foreach (var h in hats)
         {
             var icon = h.GetComponent<OnHatIcon>()?.icon;
             Assert.True(icon is { Width: 96, Height: 96 }, $"{h.name} has no icon");
-            Assert.DoesNotContain(ContentWorld.Tree(h), o => o.GetComponent<Collider>() != null);
+            Assert.DoesNotContain(GameWorld.Tree(h), o => o.GetComponent<Collider>() != null);
         }
-        Assert.All(hats.Skip(1), h => Assert.Contains(ContentWorld.Tree(h), o => o.GetComponent<Renderer>() != null));
+        Assert.All(hats.Skip(1), h => Assert.Contains(GameWorld.Tree(h), o => o.GetComponent<Renderer>() != null));
         Assert.Equal(hats.Count, hats.Select(h => h.name).Distinct().Count());
     }
 
@@ -92,23 +89,24 @@ public class CatalogTemplateTests
     public void Effects_play_once_and_remove_themselves()
     {
         var effects = Catalog().Effects;
-        Assert.Equal(3, effects.Count);
+        Assert.Equal(Enum.GetValues<EffectKind>().Length, effects.Count);
         Assert.All(effects, e =>
         {
             Assert.InRange(e.GetComponent<RemoveAfter>()!.seconds, 1f, 5f);
-            Assert.Contains(ContentWorld.Tree(e), o => o.GetComponent<ParticleBurst>() != null);
+            Assert.Contains(GameWorld.Tree(e), o => o.GetComponent<ParticleBurst>() != null);
         });
-        Assert.Contains(ContentWorld.Tree(effects[0]), o => o.GetComponent<ParticleBurst>() is { shape: ParticleShape.Cube });
-        Assert.Contains(ContentWorld.Tree(effects[0]), o => o.GetComponent<ParticleBurst>() is { shape: ParticleShape.Ring });
-        Assert.Contains(ContentWorld.Tree(effects[1]), o => o.GetComponent<ParticleBurst>() is { shape: ParticleShape.Flame });
-        Assert.Contains(ContentWorld.Tree(effects[2]), o => o.GetComponent<ParticleBurst>() is { shape: ParticleShape.Smoke });
+        var death = effects[(int)EffectKind.Death];
+        Assert.Contains(GameWorld.Tree(death), o => o.GetComponent<ParticleBurst>() is { shape: ParticleShape.Cube });
+        Assert.Contains(GameWorld.Tree(death), o => o.GetComponent<ParticleBurst>() is { shape: ParticleShape.Ring });
+        Assert.Contains(GameWorld.Tree(effects[(int)EffectKind.FlameKill]), o => o.GetComponent<ParticleBurst>() is { shape: ParticleShape.Flame });
+        Assert.Contains(GameWorld.Tree(effects[(int)EffectKind.ShotgunKill]), o => o.GetComponent<ParticleBurst>() is { shape: ParticleShape.Smoke });
     }
 
     [Fact]
     public void An_effect_copy_is_gone_a_few_seconds_after_it_appears()
     {
-        var cw = ContentWorld.Loaded(SceneNames.Stage1);
-        var effect = cw.World.Instantiate(cw.Catalog.Effects[0], System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity);
+        var cw = GameWorld.Loaded(SceneNames.Stage1);
+        var effect = cw.World.Instantiate(cw.Catalog.Effects[(int)EffectKind.Death], System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity);
         cw.World.RunFrames(10);
         Assert.False(effect.IsDestroyed);
         Assert.True(cw.World.RunUntil(() => effect.IsDestroyed, 300));
@@ -125,6 +123,6 @@ public class CatalogTemplateTests
         Assert.NotNull(air.box.GetComponent<Rotate>());
         Assert.NotNull(air.box.GetComponent<OneShotAnimation>());
         Assert.NotNull(air.shadow.GetComponent<SpriteRenderer>());
-        Assert.DoesNotContain(ContentWorld.Tree(box), o => o.GetComponent<Collider>() != null);
+        Assert.DoesNotContain(GameWorld.Tree(box), o => o.GetComponent<Collider>() != null);
     }
 }

@@ -3,15 +3,10 @@ namespace Dashfall.Game.Tests.Content;
 public class ContentPlayTests
 {
     [Theory]
-    [InlineData("tutorial")]
-    [InlineData("1")]
-    [InlineData("2")]
-    [InlineData("3")]
-    [InlineData("4")]
-    [InlineData("MainMenu")]
+    [MemberData(nameof(GameWorld.PlayedScenes), MemberType = typeof(GameWorld))]
     public void Scene_runs_its_first_seconds_without_an_engine_error(string scene)
     {
-        var cw = ContentWorld.Loaded(scene);
+        var cw = GameWorld.Loaded(scene);
         cw.World.RunFrames(600);
         Assert.Empty(cw.Log.Errors);
     }
@@ -21,7 +16,7 @@ public class ContentPlayTests
     [InlineData("2")]
     public void An_arena_that_opens_a_run_writes_the_first_start_defaults_before_the_match_reads_them(string scene)
     {
-        var cw = ContentWorld.Loaded(scene);
+        var cw = GameWorld.Loaded(scene);
         var store = cw.World.Store;
         Assert.Equal(300, store.GetInt(Keys.Gold));
         Assert.StartsWith("Player", store.GetString(Keys.Nickname));

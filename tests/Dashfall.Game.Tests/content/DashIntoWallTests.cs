@@ -22,7 +22,7 @@ public class DashIntoWallTests
     [InlineData("4", -1f, 0.3f, 2)]
     public void Dashes_into_an_outer_wall_never_leave_the_arena(string stage, float dx, float dz, int slashBonus)
     {
-        var cw = ContentWorld.Loaded(stage);
+        var cw = GameWorld.Loaded(stage);
         var w = cw.World;
         w.HeadlessFrameTime = 1f / 60; // frames with no physics step between the steps, as on a screen
         var gm = w.Match();

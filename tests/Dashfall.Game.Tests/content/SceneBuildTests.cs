@@ -7,21 +7,16 @@ public class SceneBuildTests
     [Fact]
     public void Every_scene_of_the_game_is_registered()
     {
-        var cw = new ContentWorld();
-        foreach (var scene in ContentWorld.Arenas.Append(SceneNames.MainMenu))
+        var cw = new GameWorld();
+        foreach (var scene in GameWorld.Arenas.Append(SceneNames.MainMenu))
             Assert.True(cw.World.HasScene(scene), $"scene \"{scene}\" is not registered");
     }
 
     [Theory]
-    [InlineData("tutorial")]
-    [InlineData("1")]
-    [InlineData("2")]
-    [InlineData("3")]
-    [InlineData("4")]
-    [InlineData("MainMenu")]
+    [MemberData(nameof(GameWorld.PlayedScenes), MemberType = typeof(GameWorld))]
     public void Scene_builds_without_an_engine_error(string scene)
     {
-        var cw = ContentWorld.Loaded(scene);
+        var cw = GameWorld.Loaded(scene);
         Assert.Equal(scene, cw.World.ActiveScene);
         Assert.Empty(cw.Log.Errors);
     }
@@ -29,8 +24,8 @@ public class SceneBuildTests
     [Fact]
     public void The_catalog_is_built_once_and_shared_by_every_scene()
     {
-        var cw = new ContentWorld();
-        foreach (var scene in ContentWorld.Arenas.Append(SceneNames.MainMenu))
+        var cw = new GameWorld();
+        foreach (var scene in GameWorld.Arenas.Append(SceneNames.MainMenu))
         {
             cw.World.LoadSceneNow(scene);
             var gm = cw.World.Find(ObjectNames.GameManager)!.GetComponent<GameManager>()!;
@@ -46,8 +41,8 @@ public class SceneBuildTests
     [Fact]
     public void Two_worlds_get_catalogs_with_the_same_templates_in_the_same_order()
     {
-        var a = new ContentWorld().Catalog;
-        var b = new ContentWorld().Catalog;
+        var a = new GameWorld().Catalog;
+        var b = new GameWorld().Catalog;
         Assert.Equal(a.Skins.Select(s => s.name), b.Skins.Select(s => s.name));
         Assert.Equal(a.Hats.Select(s => s.name), b.Hats.Select(s => s.name));
         Assert.Equal(a.Items.Select(s => s.name), b.Items.Select(s => s.name));
@@ -59,13 +54,13 @@ public class SceneBuildTests
     [InlineData("4")]
     public void Match_controller_and_camera_carry_the_tuned_settings(string scene)
     {
-        var cw = ContentWorld.Loaded(scene);
+        var cw = GameWorld.Loaded(scene);
         var gm = cw.World.Find(ObjectNames.GameManager)!.GetComponent<GameManager>()!;
         Assert.False(gm.inMenu);
         Assert.InRange(gm.playerSpeed, 20f, 80f);
         Assert.StartsWith("https://", gm.storeUrl);
 
-        var cam = cw.World.FindWithTag(Tags.MainCamera)!;
+        var cam = cw.World.MainCamera!.gameObject;
         Assert.Equal(16f, cam.GetComponent<Camera>()!.orthographicSize);
         Assert.True(cam.GetComponent<CameraMovement>()!.speed > 0);
         Assert.Equal(new System.Numerics.Vector3(0, 30, -15), cam.transform.position);

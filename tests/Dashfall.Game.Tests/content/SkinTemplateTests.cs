@@ -33,7 +33,7 @@ public class SkinTemplateTests
         foreach (var s in Catalog().Skins)
         {
             var names = Enumerable.Range(0, s.transform.childCount).Select(i => s.transform.GetChild(i).name).ToArray();
-            Assert.Equal(FighterTemplate.PartNames, names);
+            Assert.Equal(Menus.PartsProbe.PartNames, names);
             Assert.NotNull(s.Child(FighterParts.Skin)!.GetComponent<Animator>());
             Assert.NotNull(s.Child(FighterParts.DownCircle)!.GetComponent<SpriteRenderer>());
             Assert.NotNull(s.Child(FighterParts.EffectSlash)!.GetComponent<TrailRenderer>());
@@ -41,7 +41,7 @@ public class SkinTemplateTests
             var tag = s.Child(FighterParts.PlayerName)!;
             Assert.NotNull(tag.GetComponent<NameMoveToHero>());
             Assert.True(tag.transform.childCount >= 1);
-            Assert.All(ContentWorld.Tree(tag).Skip(1).Where(o => o.transform.parent == tag.transform),
+            Assert.All(GameWorld.Tree(tag).Skip(1).Where(o => o.transform.parent == tag.transform),
                 child => Assert.NotNull(child.GetComponent<TextMesh>()));
 
             AssertBar<RefreshSlash>(s, FighterParts.RefreshSlash);
@@ -53,7 +53,7 @@ public class SkinTemplateTests
     private static void AssertBar<T>(GameObject fighter, string holder) where T : class
     {
         var h = fighter.Child(holder)!;
-        var bar = ContentWorld.Tree(h).Single(o => o.GetComponent<T>() != null);
+        var bar = GameWorld.Tree(h).Single(o => o.GetComponent<T>() != null);
         Assert.Same(h.transform, bar.transform.parent);
         Assert.Equal(1f, bar.transform.localScale.X);
         float nameY = fighter.Child(FighterParts.PlayerName)!.transform.GetChild(0).localPosition.Y;
@@ -96,12 +96,12 @@ public class SkinTemplateTests
         Assert.True(light.Count(l => l < 0.35f) >= 3 && light.Count(l => l > 0.6f) >= 3);
 
         // And each skin has its own shape on the body besides the shared figure.
-        var shapes = skins.Select(s => string.Join(",", ContentWorld.Tree(s.Child(FighterParts.Skin)!).Select(o => o.name).Order())).ToList();
+        var shapes = skins.Select(s => string.Join(",", GameWorld.Tree(s.Child(FighterParts.Skin)!).Select(o => o.name).Order())).ToList();
         Assert.Equal(shapes.Count, shapes.Distinct().Count());
     }
 
     private static MeshRenderer Torso(GameObject fighter) =>
-        ContentWorld.Tree(fighter).Single(o => o.name == "torso").GetComponent<MeshRenderer>()!;
+        GameWorld.Tree(fighter).Single(o => o.name == "torso").GetComponent<MeshRenderer>()!;
 
     private static float Distance(Color a, Color b) =>
         MathF.Sqrt((a.r - b.r) * (a.r - b.r) + (a.g - b.g) * (a.g - b.g) + (a.b - b.b) * (a.b - b.b));

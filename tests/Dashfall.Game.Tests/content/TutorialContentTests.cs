@@ -8,13 +8,13 @@ public class TutorialContentTests
     [Fact]
     public void The_players_fighter_comes_first_and_the_opponent_is_a_bot_named_Enemy()
     {
-        var cw = ContentWorld.Loaded(SceneNames.Tutorial);
+        var cw = GameWorld.Loaded(SceneNames.Tutorial);
         var w = cw.World;
         var first = w.FindWithTag(Tags.Player)!;
         Assert.False(first.GetComponent<Controll>()!.Bot);
         Assert.Equal(TutorialScene.PlayerStart, first.transform.position);
         Assert.Same(first, w.Match().PlayerCharacter);
-        Assert.Same(first, w.FindWithTag(Tags.MainCamera)!.GetComponent<CameraMovement>()!.hero);
+        Assert.Same(first, w.MainCamera!.GetComponent<CameraMovement>()!.hero);
 
         // The name tags have named every fighter by now; the opponent still answers to "Enemy".
         var enemy = w.Find(ObjectNames.EnemyTutor)!;
@@ -25,7 +25,7 @@ public class TutorialContentTests
     [Fact]
     public void The_knife_box_waits_switched_off_and_arms_itself_when_switched_on()
     {
-        var cw = ContentWorld.Loaded(SceneNames.Tutorial);
+        var cw = GameWorld.Loaded(SceneNames.Tutorial);
         var box = cw.Named(ObjectNames.BoxAir);
         Assert.Equal(0, box.GetComponent<TutorialBoxArming>()!.item);
         cw.World.RunFrames(5);
@@ -41,28 +41,28 @@ public class TutorialContentTests
     [Fact]
     public void Hints_wait_out_of_view()
     {
-        var cw = ContentWorld.Loaded(SceneNames.Tutorial);
+        var cw = GameWorld.Loaded(SceneNames.Tutorial);
         foreach (var hint in new[] { ObjectNames.Tutor1, ObjectNames.Tutor2, ObjectNames.Tutor3 })
             Assert.True(cw.Named(hint).transform.localPosition.Y >= 9999);
     }
 
-    [Fact]
-    public void A_player_can_play_the_tutorial_through_to_the_menu()
+    [Theory]
+    [MemberData(nameof(GameWorld.FrameTimes), MemberType = typeof(GameWorld))]
+    public void A_player_can_play_the_tutorial_through_to_the_menu(float frameTime)
     {
-        var (cw, gm, player) = ToTheKnife();
+        var (cw, gm, player) = ToTheKnife(frameTime);
         var w = cw.World;
         var enemy = w.Find(ObjectNames.EnemyTutor) ?? gm.EnemyTutor!;
-        Assert.True(WalkTo(w, player, () => enemy.transform.position, () => gm.tutorStage == 5, 600), "the opponent was not caught");
+        Assert.True(WalkTo(w, player, () => enemy.transform.position, () => gm.tutorStage == 5, cw.FramesFor(12)), "the opponent was not caught");
         w.Input.Release();
-        Assert.True(w.RunUntil(() => w.ActiveScene == SceneNames.MainMenu, 200));
+        Assert.True(cw.RunUntil(() => w.ActiveScene == SceneNames.MainMenu, 4));
         Assert.Empty(cw.Log.Errors);
     }
 
     // The real tutorial played up to its knife: tap, the knife lands, the player walks onto it.
-    private static (ContentWorld cw, GameManager gm, GameObject player) ToTheKnife()
+    private static (GameWorld cw, GameManager gm, GameObject player) ToTheKnife(float frameTime = GameWorld.Step)
     {
-        var cw = new ContentWorld();
-        cw.World.RegisterScene(SceneNames.MainMenu, _ => { });
+        var cw = new GameWorld(frameTime: frameTime);
         var w = cw.World;
         w.LoadSceneNow(SceneNames.Tutorial);
         var gm = w.Match();
@@ -73,8 +73,8 @@ public class TutorialContentTests
         w.Input.SetPointer(false, Vector2.Zero);
         w.RunFrames(1);
         // The knife falls for four seconds onto its spot ahead of the player, who walks up to it.
-        Assert.True(w.RunUntil(() => w.Find("Knife") != null, 400), "the knife never landed");
-        Assert.True(WalkTo(w, player, () => w.Find("Knife")!.transform.position, () => gm.tutorStage != -1, 400), "the knife was not picked up");
+        Assert.True(cw.RunUntil(() => w.Find(ItemNames.Knife) != null, 8), "the knife never landed");
+        Assert.True(WalkTo(w, player, () => w.Find(ItemNames.Knife)!.transform.position, () => gm.tutorStage != -1, cw.FramesFor(8)), "the knife was not picked up");
         w.Input.Release();
         return (cw, gm, player);
     }
@@ -115,7 +115,7 @@ public class TutorialContentTests
             Assert.True(w.RunUntil(() => player.GetComponent<Controll>()!.iAttack <= 0, 600));
         }
         int stage = gm.tutorStage;
-        w.Instantiate(cw.Catalog.Items[0], player.transform.position, Quaternion.Identity);
+        w.Instantiate(cw.Catalog.Items[ItemTable.Knife.Number], player.transform.position, Quaternion.Identity);
         Assert.True(w.RunUntil(() => player.GetComponent<Controll>()!.iAttack > 0, 10), "the second knife was not picked up");
         w.RunFrames(2);
 

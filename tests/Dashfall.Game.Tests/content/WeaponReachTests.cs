@@ -1,5 +1,4 @@
 using System.Numerics;
-using Dashfall.Engine;
 
 namespace Dashfall.Game.Tests.Content;
 
@@ -7,15 +6,16 @@ namespace Dashfall.Game.Tests.Content;
 public class WeaponReachTests
 {
     [Theory]
-    [InlineData(1, 2.0f, true)]
-    [InlineData(1, 3.6f, false)]
-    [InlineData(2, 2.6f, true)]
-    [InlineData(2, 4.1f, false)]
-    [InlineData(3, 1.3f, true)]
-    [InlineData(3, 2.7f, false)]
-    public void A_gun_kills_a_fighter_standing_within_its_reach_ahead(int kind, float distance, bool kills)
+    [InlineData(ItemNames.Shotgun, 2.0f, true)]
+    [InlineData(ItemNames.Shotgun, 3.6f, false)]
+    [InlineData(ItemNames.Flamegun, 2.6f, true)]
+    [InlineData(ItemNames.Flamegun, 4.1f, false)]
+    [InlineData(ItemNames.Sawchain, 1.3f, true)]
+    [InlineData(ItemNames.Sawchain, 2.7f, false)]
+    public void A_gun_kills_a_fighter_standing_within_its_reach_ahead(string gun, float distance, bool kills)
     {
-        var cw = ContentWorld.Loaded(SceneNames.Tutorial);
+        int kind = ItemTable.Number(gun);
+        var cw = GameWorld.Loaded(SceneNames.Tutorial);
         var w = cw.World;
         var gm = w.Match();
         w.RunFrames(2);

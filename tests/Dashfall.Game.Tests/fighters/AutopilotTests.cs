@@ -25,7 +25,7 @@ public class AutopilotTests
     [Fact]
     public void The_autopilot_goes_for_an_item_through_the_stick()
     {
-        var arena = new ArenaFixture();
+        var arena = Arena.Field();
         var player = arena.SpawnPlayer(Vector3.Zero);
         arena.StartMatch();
         arena.SpawnItem("Knife", new Vector3(5, 0, 4));
@@ -38,8 +38,8 @@ public class AutopilotTests
     [Fact]
     public void The_autopilot_dashes_when_a_fighter_stands_ahead()
     {
-        var arena = new ArenaFixture(pivots: [new Vector3(0, 0, 3)]);
-        var player = arena.SpawnPlayer(Vector3.Zero);
+        var arena = Arena.Field(pivots: [new Vector3(0, 0, 3)]);
+        arena.SpawnPlayer(Vector3.Zero);
         var bot = arena.SpawnBot(new Vector3(0, 0, 3));
         arena.StartMatch();
         bot.slashTimer = 999;
@@ -52,7 +52,7 @@ public class AutopilotTests
     [Fact]
     public void The_autopilot_runs_from_an_impostor()
     {
-        var arena = new ArenaFixture();
+        var arena = Arena.Field();
         var player = arena.SpawnPlayer(Vector3.Zero);
         arena.StartMatch();
         var impostor = arena.World.CreateObject("impostor");
@@ -66,7 +66,7 @@ public class AutopilotTests
     [Fact]
     public void The_autopilot_presses_a_visible_button_after_a_human_pause_and_ignores_hidden_ones()
     {
-        var arena = new ArenaFixture();
+        var arena = Arena.Field();
         var pilot = new Autopilot(arena.World);
         var play = arena.World.CreateObject(ObjectNames.Play, TopCanvas(arena.World));
         // Clear of the end panel's decline button, which a press must be able to reach too.
@@ -92,7 +92,7 @@ public class AutopilotTests
     [Fact]
     public void In_the_menu_the_autopilot_declines_the_reward_offer_before_anything_else()
     {
-        var arena = new ArenaFixture();
+        var arena = Arena.Field();
         arena.Match.inMenu = true;
         var pilot = new Autopilot(arena.World);
         var canvas = TopCanvas(arena.World);
@@ -116,15 +116,15 @@ public class AutopilotTests
     [Fact]
     public void In_the_tutorial_the_autopilot_taps_once_the_arena_has_settled()
     {
-        var arena = new ArenaFixture();
-        arena.Match.tutorial = true;
-        var pilot = new Autopilot(arena.World);
+        var game = new GameWorld();
+        game.Load(SceneNames.Tutorial);
+        var pilot = new Autopilot(game.World);
         int presses = 0;
         for (int i = 0; i < 60; i++)
         {
             pilot.BeforeFrame();
-            arena.World.RunFrames(1);
-            if (arena.World.Input.pointerPressed) presses++;
+            game.RunFrames(1);
+            if (game.World.Input.pointerPressed) presses++;
         }
         Assert.Equal(1, presses);
     }

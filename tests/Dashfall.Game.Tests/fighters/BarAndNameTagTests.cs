@@ -10,12 +10,12 @@ public class BarAndNameTagTests
     private static Vector3 Holder(GameObject? holder) => holder!.transform.position;
     /// <summary>Hidden at creation, before the fighter let the holder go, the holder sits 999 from the fighter.</summary>
     private static bool FarAway(GameObject? holder) => Holder(holder).Y >= 999;
-    private static float Width(GameObject? holder) => holder!.transform.GetChild(0).localScale.X;
+    private static float Width(GameObject? holder) => holder!.transform.Find("bar")!.localScale.X;
 
     [Fact]
     public void The_cooldown_bar_shows_from_a_strike_until_the_next_one_is_allowed()
     {
-        var arena = new ArenaFixture();
+        var arena = Arena.Field();
         var player = arena.SpawnPlayer(new Vector3(2, 0, 1));
         arena.StartMatch();
         arena.World.RunFrames(5);
@@ -28,17 +28,18 @@ public class BarAndNameTagTests
         Assert.Equal(0, Width(player.RefreshSlash));
         Assert.Equal(player.transform.position, Holder(player.RefreshSlash));
 
-        arena.World.RunFrames(25);
+        // Half the cooldown later the bar is half full.
+        arena.Game.RunSeconds(MatchTuning.AttackDelay / 2);
         Assert.Equal(0.5f, Width(player.RefreshSlash), 2);
         Assert.Equal(player.transform.position, Holder(player.RefreshSlash));
-        arena.World.RunFrames(30);
+        arena.Game.RunSeconds(MatchTuning.AttackDelay / 2 + 0.1f);
         Assert.Equal(Hidden, Holder(player.RefreshSlash));
     }
 
     [Fact]
     public void The_impostor_bar_shrinks_and_jumps_back_at_a_second_weapon()
     {
-        var arena = new ArenaFixture();
+        var arena = Arena.Field();
         var player = arena.SpawnPlayer(Vector3.Zero);
         var bot = arena.SpawnBot(new Vector3(6, 0, 6));
         arena.StartMatch();
@@ -72,7 +73,7 @@ public class BarAndNameTagTests
             var nick = NameMoveToHero.NickGen(world);
             if (list.Contains(nick)) continue;
             Assert.StartsWith("Player", nick);
-            Assert.InRange(int.Parse(nick["Player".Length..]), 1131, 98339);
+            Assert.InRange(int.Parse(nick["Player".Length..], System.Globalization.CultureInfo.InvariantCulture), 1131, 98339);
             numbered++;
         }
         Assert.InRange(numbered / (float)draws, 0.18f, 0.22f);
@@ -86,7 +87,7 @@ public class BarAndNameTagTests
         Assert.Equal(242, entries.Distinct().Count());
         Assert.Single(entries, e => e.StartsWith(' '));
 
-        bool IsNumbered(string e) => e.StartsWith("Player") && e.Length > 6 && e[6..].All(char.IsAsciiDigit);
+        bool IsNumbered(string e) => e.StartsWith("Player", StringComparison.Ordinal) && e.Length > 6 && e[6..].All(char.IsAsciiDigit);
         int first = Array.FindIndex(entries, IsNumbered);
         var run = entries.Skip(first).Take(25).ToArray();
         Assert.All(run, e => Assert.True(IsNumbered(e)));
@@ -102,7 +103,7 @@ public class BarAndNameTagTests
     [Fact]
     public void The_players_tag_switches_to_the_saved_nickname_after_half_a_second()
     {
-        var arena = new ArenaFixture();
+        var arena = Arena.Field();
         arena.Store.SetString(Keys.Nickname, "Zed Hero");
         var player = arena.SpawnPlayer(Vector3.Zero);
         var bot = arena.SpawnBot(new Vector3(5, 0, 0));
@@ -129,7 +130,7 @@ public class BarAndNameTagTests
     [Fact]
     public void The_name_with_a_leading_blank_keeps_it_on_the_tag_and_the_fighter()
     {
-        var arena = new ArenaFixture();
+        var arena = Arena.Field();
         Controll? ghost = null;
         for (int i = 0; i < 4000 && ghost == null; i++)
         {
@@ -145,10 +146,10 @@ public class BarAndNameTagTests
     [Fact]
     public void A_tag_follows_its_fighter_and_stops_where_it_was_last_seen()
     {
-        var arena = new ArenaFixture();
+        var arena = Arena.Field();
         var player = arena.SpawnPlayer(Vector3.Zero);
         arena.StartMatch();
-        var tag = player.playerName;
+        var tag = player.playerName!;
         arena.World.Input.Hold(1, 0);
         arena.World.RunFrames(20);
         Assert.Equal(player.transform.position, tag.transform.position);

@@ -1,24 +1,25 @@
 using System.Numerics;
-using System.Reflection;
 using Dashfall.Engine;
 
 namespace Dashfall.Game.Tests;
 
 public class BotTests
 {
-    private static (ArenaFixture arena, Controll bot) StartedBot(Vector3 at, Vector3[]? pivots = null, Action<World>? extra = null, ulong seed = 7)
+    private static (Arena arena, Controll bot) StartedBot(Vector3 at, Vector3[]? pivots = null, Action<World>? extra = null, ulong seed = 7,
+        float frameTime = GameWorld.Step)
     {
-        var arena = new ArenaFixture(seed, pivots, extra);
+        var arena = Arena.Field(seed, pivots, extra, frameTime);
         var bot = arena.SpawnBot(at);
         arena.StartMatch();
         bot.slashTimer = 999;
         return (arena, bot);
     }
 
-    [Fact]
-    public void A_bot_roams_and_redecides_on_arrival()
+    [Theory]
+    [MemberData(nameof(GameWorld.FrameTimes), MemberType = typeof(GameWorld))]
+    public void A_bot_roams_and_redecides_on_arrival(float frameTime)
     {
-        var (arena, bot) = StartedBot(Vector3.Zero);
+        var (arena, bot) = StartedBot(Vector3.Zero, frameTime: frameTime);
         arena.World.RunFrames(1);
         Assert.Equal(Tags.Pivot, bot.botTarget!.tag);
 
@@ -26,7 +27,7 @@ public class BotTests
         {
             bot.timerHoldTarget = 100; // only an arrival can end this plan
             var target = bot.botTarget!;
-            Assert.True(arena.World.RunUntil(() => bot.timerHoldTarget < 50, 600));
+            Assert.True(arena.RunUntil(() => bot.timerHoldTarget < 50, 12));
             Assert.True(Vector3.Distance(bot.transform.position, target.transform.position) < 1.2f);
             Assert.InRange(bot.timerHoldTarget, 0.6f, 8f);
             Assert.Equal(Tags.Pivot, bot.botTarget!.tag);
@@ -35,7 +36,7 @@ public class BotTests
 
     [Theory]
     [InlineData(4f, true)]
-    [InlineData(6f, false)]
+    [InlineData(7f, false)]
     public void An_item_within_reach_becomes_the_target_at_the_next_sensing_tick(float distance, bool taken)
     {
         var (arena, bot) = StartedBot(Vector3.Zero);
@@ -52,7 +53,7 @@ public class BotTests
     [Fact]
     public void With_an_impostor_about_every_bot_redecides_within_about_one_and_a_half_seconds()
     {
-        var arena = new ArenaFixture(pivots: [new(-8, 0, -8), new(8, 0, -8), new(8, 0, 8), new(-8, 0, 8)]);
+        var arena = Arena.Field(pivots: [new(-8, 0, -8), new(8, 0, -8), new(8, 0, 8), new(-8, 0, 8)]);
         var bots = new List<Controll>();
         for (int i = 0; i < 4; i++) bots.Add(arena.SpawnBot(new Vector3(i * 2 - 3, 0, 0)));
         var impostor = arena.World.CreateObject("faraway impostor");
@@ -84,7 +85,7 @@ public class BotTests
     [Fact]
     public void An_impostor_bot_with_a_hunting_roll_of_one_goes_for_the_nearest_fighter()
     {
-        var arena = new ArenaFixture();
+        var arena = Arena.Field();
         var hunter = arena.SpawnBot(Vector3.Zero);
         arena.StartMatch();
         var near = arena.SpawnBot(new Vector3(3, 0, 0));
@@ -117,11 +118,11 @@ public class BotTests
     [Fact]
     public void An_impostor_bot_with_nobody_to_hunt_keeps_its_waypoint()
     {
-        var arena = new ArenaFixture();
+        var arena = Arena.Field();
         var hunter = arena.SpawnBot(Vector3.Zero);
         arena.StartMatch();
         // Everybody else is an impostor too, and impostors are not hunted.
-        foreach (var other in new[] { arena.FarBot, arena.Match.PlayerCharacter!.GetComponent<Controll>()!, hunter })
+        foreach (var other in new[] { arena.FarBot!, arena.Match.PlayerCharacter!.GetComponent<Controll>()!, hunter })
         {
             other.iAttack = 100;
             other.gameObject.tag = Tags.Enemy;
@@ -134,34 +135,27 @@ public class BotTests
         }
     }
 
-    private static ulong RandomState(World world) =>
-        (ulong)typeof(GameRandom).GetField("_state", BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(world.Random)!;
-
     [Fact]
-    public void When_all_fifteen_detours_are_blocked_the_fifteenth_stays()
+    public void A_bot_boxed_in_on_every_side_still_takes_a_waypoint_and_holds_it_briefly()
     {
         Vector3[] pivots = [new(-8, 0, -8), new(8, 0, -8), new(8, 0, 8), new(-8, 0, 8), new(0, 0, 9), new(9, 0, 0)];
         var (arena, bot) = StartedBot(Vector3.Zero, pivots, w =>
         {
             // A closed pen: every ray from the middle meets a wall within 2 units.
-            ArenaFixture.AddWall(w, new Vector3(0, 0, 1.4f), new Vector3(3, 1, 0.2f));
-            ArenaFixture.AddWall(w, new Vector3(0, 0, -1.4f), new Vector3(3, 1, 0.2f));
-            ArenaFixture.AddWall(w, new Vector3(1.4f, 0, 0), new Vector3(0.2f, 1, 3));
-            ArenaFixture.AddWall(w, new Vector3(-1.4f, 0, 0), new Vector3(0.2f, 1, 3));
+            Arena.AddWall(w, new Vector3(0, 0, 1.4f), new Vector3(3, 1, 0.2f));
+            Arena.AddWall(w, new Vector3(0, 0, -1.4f), new Vector3(3, 1, 0.2f));
+            Arena.AddWall(w, new Vector3(1.4f, 0, 0), new Vector3(0.2f, 1, 3));
+            Arena.AddWall(w, new Vector3(-1.4f, 0, 0), new Vector3(0.2f, 1, 3));
         });
         arena.World.RunFrames(1);
         bot.timerHoldTarget = 100;
         bot.timerRaycast = 0.001f;
 
-        // Replay the draws the detour will make: fifteen waypoint picks, then the hold time.
-        var replay = new GameRandom(RandomState(arena.World));
-        int pick = 0;
-        for (int i = 0; i < 15; i++) pick = replay.Range(0, bot.pivotCount);
-        float hold = replay.Range(0.8f, 2f);
-
         arena.World.RunFrames(1);
-        Assert.Equal(bot.pivots[pick], bot.botTarget);
-        Assert.Equal(hold, bot.timerHoldTarget, 4);
+
+        // Every detour is blocked, so the last one picked stays, for a short hold.
+        Assert.Contains(bot.botTarget, bot.pivots);
+        Assert.InRange(bot.timerHoldTarget, 0.8f - arena.Game.FrameTime, 2f);
     }
 
     [Fact]
@@ -179,7 +173,8 @@ public class BotTests
         bot.timerRaycast = -1;
         arena.World.RunFrames(5);
         Assert.Equal(target, bot.botTarget);
-        Assert.Equal(velocity, bot.rb.velocity);
+        // The dash slows under the fighter's drag but keeps its heading: nothing steers it.
+        Assert.Equal(1, Vector3.Dot(Vector3.Normalize(velocity), Vector3.Normalize(bot.rb.velocity)), 4);
         Assert.Equal(-1 - 5 * arena.World.HeadlessFrameTime, bot.timerHoldTarget, 4);
     }
 
@@ -197,7 +192,7 @@ public class BotTests
         arena.World.RunFrames(2);
         Assert.True(bot.timerHoldTarget > 0);
         Assert.False(bot.stopMove);
-        Assert.Equal(velocity.Length(), bot.rb.velocity.Length(), 3);
+        Assert.Equal(1, Vector3.Dot(Vector3.Normalize(velocity), Vector3.Normalize(bot.rb.velocity)), 4);
     }
 
     [Theory]

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Dashfall.Engine;
 
 namespace Dashfall.Game.Tests;
 
@@ -12,7 +11,7 @@ public class CameraMovementTests
     [InlineData(20f, 19f, 1f, 0, 1)]
     public void A_zoom_ends_exactly_at_its_target(float from, float to, float direction, int stillGoing, int done)
     {
-        var arena = new ArenaFixture();
+        var arena = Arena.Field();
         arena.Camera.orthographicSize = from;
         arena.Follow.SetFieldView(new Vector2(to, direction));
         arena.World.RunFrames(stillGoing);
@@ -28,7 +27,7 @@ public class CameraMovementTests
     [Fact]
     public void A_new_request_takes_over_from_the_current_size()
     {
-        var arena = new ArenaFixture();
+        var arena = Arena.Field();
         arena.Follow.SetFieldView(new Vector2(18, 1));
         Assert.True(arena.World.RunUntil(() => arena.Camera.orthographicSize >= 17, 20));
         arena.Follow.SetFieldView(new Vector2(19, 1));
@@ -39,7 +38,7 @@ public class CameraMovementTests
     [Fact]
     public void The_camera_glides_after_the_hero_and_stays_when_it_is_gone()
     {
-        var arena = new ArenaFixture();
+        var arena = Arena.Field();
         var hero = arena.World.CreateObject("hero");
         hero.transform.position = new Vector3(10, 0, 0);
         arena.Follow.hero = hero;
@@ -63,7 +62,7 @@ public class CameraMovementTests
     [InlineData(0f, false)]
     public void The_follow_rate_is_a_share_of_the_gap_clamped_to_the_whole(float speed, bool arrives)
     {
-        var arena = new ArenaFixture();
+        var arena = Arena.Field();
         var hero = arena.World.CreateObject("hero");
         hero.transform.position = new Vector3(-4, 0, 7);
         arena.Follow.hero = hero;

@@ -12,15 +12,15 @@ public class CombatTests
         return bot;
     }
 
-    private static (ArenaFixture arena, Controll player, Controll bot) PlayerFacingBot(float gap)
+    private static (Arena arena, Controll player, Controll bot) PlayerFacingBot(float gap, float frameTime = GameWorld.Step)
     {
         var botAt = new Vector3(0, 0, gap);
-        var arena = new ArenaFixture(pivots: [botAt]);
+        var arena = Arena.Field(pivots: [botAt], frameTime: frameTime);
         var player = arena.SpawnPlayer(Vector3.Zero);
         var bot = arena.SpawnBot(botAt);
         arena.StartMatch();
         StillBot(bot);
-        arena.World.RunFrames(30); // past the push guard after the start
+        arena.RunSeconds(0.6f); // past the push guard after the start
         return (arena, player, bot);
     }
 
@@ -31,12 +31,13 @@ public class CombatTests
         world.Input.Release();
     }
 
-    [Fact]
-    public void A_dash_into_a_fighter_pushes_and_stuns_it()
+    [Theory]
+    [MemberData(nameof(GameWorld.FrameTimes), MemberType = typeof(GameWorld))]
+    public void A_dash_into_a_fighter_pushes_and_stuns_it(float frameTime)
     {
-        var (arena, player, bot) = PlayerFacingBot(2.5f);
+        var (arena, player, bot) = PlayerFacingBot(2.5f, frameTime);
         Release(arena.World);
-        Assert.True(arena.World.RunUntil(() => bot.stunTimer > 0, 30));
+        Assert.True(arena.RunUntil(() => bot.stunTimer > 0, 0.6f));
 
         Assert.True(bot.stunTimer > 1.4f);
         Assert.True(bot.animator.GetBool(AnimFlags.Stun));
@@ -45,7 +46,7 @@ public class CombatTests
         Assert.True(bot.rb.velocity.Z > 0); // knocked back, away from the pusher
         Assert.Equal(Tags.Player, bot.gameObject.tag);
 
-        Assert.True(arena.World.RunUntil(() => !bot.animator.GetBool(AnimFlags.Stun), 100));
+        Assert.True(arena.RunUntil(() => !bot.animator.GetBool(AnimFlags.Stun), 2));
         Assert.True(bot.PlayerMoveAnimator.GetBool(AnimFlags.Move));
     }
 
@@ -54,7 +55,7 @@ public class CombatTests
     [InlineData(false)]
     public void An_impostor_can_be_neither_pushed_nor_killed(bool toucherIsImpostor)
     {
-        var (arena, player, bot) = PlayerFacingBot(6);
+        var (_, player, bot) = PlayerFacingBot(6);
         bot.iAttack = 5;
         bot.gameObject.tag = Tags.Enemy;
         if (toucherIsImpostor)
@@ -87,7 +88,7 @@ public class CombatTests
     [InlineData(false, 2.5f)]
     public void A_push_changes_speed_by_five_over_mass(bool pushBot, float expected)
     {
-        var (arena, player, bot) = PlayerFacingBot(6);
+        var (_, player, bot) = PlayerFacingBot(6);
         var victim = pushBot ? bot : player;
         var pusher = pushBot ? player : bot;
         victim.rb.velocity = Vector3.Zero;
@@ -99,59 +100,62 @@ public class CombatTests
         Assert.Equal(-expected, Vector3.Dot(victim.rb.velocity, toPusher), 3);
     }
 
-    private static (ArenaFixture arena, Controll player, List<Controll> bots) ImpostorPlayer(params Vector3[] at)
+    private static (Arena arena, Controll player, List<Controll> bots) ImpostorPlayer(float frameTime, params Vector3[] at)
     {
-        var arena = new ArenaFixture(pivots: [new Vector3(-9, 0, -9)]);
+        var arena = Arena.Field(pivots: [new Vector3(-9, 0, -9)], frameTime: frameTime);
         var player = arena.SpawnPlayer(Vector3.Zero);
         arena.StartMatch();
         // Bots created after the start stay switched off and so stand still.
         var bots = new List<Controll>();
         foreach (var b in at) bots.Add(arena.SpawnBot(b));
-        arena.SpawnItem("Knife", Vector3.Zero);
-        arena.World.RunFrames(2);
+        arena.SpawnItem(ItemNames.Knife, Vector3.Zero);
+        // Taken in one physics step, the knife makes the impostor in the next.
+        Assert.True(arena.RunUntil(() => player.impostor, 0.2f));
         return (arena, player, bots);
     }
 
-    [Fact]
-    public void A_knife_makes_the_impostor()
+    [Theory]
+    [MemberData(nameof(GameWorld.FrameTimes), MemberType = typeof(GameWorld))]
+    public void A_knife_makes_the_impostor(float frameTime)
     {
-        var (arena, player, _) = ImpostorPlayer();
+        var (arena, player, _) = ImpostorPlayer(frameTime);
 
         Assert.Equal(Tags.Enemy, player.gameObject.tag);
-        Assert.Equal(Color.Red, player.downCircle.GetComponent<SpriteRenderer>()!.color);
+        Assert.Equal(Color.Red, player.downCircle!.GetComponent<SpriteRenderer>()!.color);
         Assert.Equal("NOW YOU IMPOSTOR", arena.TextOf(ObjectNames.ItemUp));
-        Assert.NotNull(arena.World.Find("messagePanel")!.GetComponent<textInfo>());
+        Assert.NotNull(arena.World.Find(ObjectNames.ItemUp)!.transform.parent!.gameObject.GetComponent<textInfo>());
         Assert.True(player.weapon.activeSelf);
         Assert.True(player.impostor);
         Assert.Equal(8, player.iAttackMax);
         Assert.Equal(1, arena.Sound(Sounds.GetSword).playCount);
-        Assert.Null(arena.World.Find("Knife"));
+        Assert.Null(arena.World.Find(ItemNames.Knife));
     }
 
     [Fact]
     public void Pickups_before_the_start_do_nothing()
     {
-        var arena = new ArenaFixture();
+        var arena = Arena.Field();
         var player = arena.SpawnPlayer(Vector3.Zero);
-        arena.SpawnItem("Knife", Vector3.Zero);
+        arena.SpawnItem(ItemNames.Knife, Vector3.Zero);
         arena.World.RunFrames(10);
         Assert.Equal(Tags.Player, player.gameObject.tag);
-        Assert.NotNull(arena.World.Find("Knife"));
+        Assert.NotNull(arena.World.Find(ItemNames.Knife));
     }
 
-    [Fact]
-    public void The_impostor_kills_on_contact_and_counts_the_streak()
+    [Theory]
+    [MemberData(nameof(GameWorld.FrameTimes), MemberType = typeof(GameWorld))]
+    public void The_impostor_kills_on_contact_and_counts_the_streak(float frameTime)
     {
-        var (arena, player, bots) = ImpostorPlayer(new Vector3(3, 0, 0), new Vector3(-3, 0, 0));
+        var (arena, player, bots) = ImpostorPlayer(frameTime, new Vector3(3, 0, 0), new Vector3(-3, 0, 0));
         var victims = bots.Select(b => b.gameObject).ToList();
 
         arena.World.Input.Hold(1, 0);
-        Assert.True(arena.World.RunUntil(() => player.killCount == 1, 100));
+        Assert.True(arena.RunUntil(() => player.killCount == 1, 2));
         Assert.Equal("x1 KILLS", arena.TextOf(ObjectNames.DoubleKill));
         Assert.NotNull(arena.World.Find(ObjectNames.DoubleKill)!.GetComponent<ScaleZfromZeroUI>());
 
         arena.World.Input.Hold(-1, 0);
-        Assert.True(arena.World.RunUntil(() => player.killCount == 2, 200));
+        Assert.True(arena.RunUntil(() => player.killCount == 2, 4));
         Assert.Equal("x2 KILLS", arena.TextOf(ObjectNames.DoubleKill));
         Assert.Equal(2, player.killCountRowMax);
         Assert.Equal(2, arena.Sound(Sounds.Kill).playCount);
@@ -166,61 +170,64 @@ public class CombatTests
         }
     }
 
-    [Fact]
-    public void A_shield_stops_the_kill()
+    [Theory]
+    [MemberData(nameof(GameWorld.FrameTimes), MemberType = typeof(GameWorld))]
+    public void A_shield_stops_the_kill(float frameTime)
     {
-        var (arena, player, bots) = ImpostorPlayer(new Vector3(2, 0, 0));
+        var (arena, player, bots) = ImpostorPlayer(frameTime, new Vector3(2, 0, 0));
         var bot = bots[0];
         bot.Shield = true;
         bot.iShield = 100;
         arena.World.Input.Hold(1, 0);
-        arena.World.RunFrames(60);
+        arena.RunSeconds(1.2f);
         Assert.Equal(0, player.killCount);
         Assert.Equal(Tags.Player, bot.gameObject.tag);
         Assert.False(bot.animator.GetBool(AnimFlags.Stun));
         Assert.True(bot.transform.position.X > 2.5f); // it was touched: the runner shoved it along
     }
 
-    [Fact]
-    public void Every_impostor_period_ends_with_one_weapon_request_and_the_streak_restarts()
+    [Theory]
+    [MemberData(nameof(GameWorld.FrameTimes), MemberType = typeof(GameWorld))]
+    public void Every_impostor_period_ends_with_one_weapon_request_and_the_streak_restarts(float frameTime)
     {
-        var (arena, player, bots) = ImpostorPlayer(new Vector3(2, 0, 0), new Vector3(-6, 0, 6));
+        var (arena, player, bots) = ImpostorPlayer(frameTime, new Vector3(2, 0, 0), new Vector3(-6, 0, 6));
         arena.World.Input.Hold(1, 0);
-        Assert.True(arena.World.RunUntil(() => player.killCount == 1, 100));
+        Assert.True(arena.RunUntil(() => player.killCount == 1, 2));
         arena.World.Input.Release();
 
-        Assert.True(arena.World.RunUntil(() => !player.impostor, 500));
+        Assert.True(arena.RunUntil(() => !player.impostor, 10));
         Assert.Equal(1, player.weaponRequests);
         Assert.Equal(Tags.Player, player.gameObject.tag);
-        Assert.Equal(Color.White, player.downCircle.GetComponent<SpriteRenderer>()!.color);
+        Assert.Equal(Color.White, player.downCircle!.GetComponent<SpriteRenderer>()!.color);
         Assert.False(player.weapon.activeSelf);
-        arena.World.RunFrames(100);
+        arena.RunSeconds(2);
         Assert.Equal(1, player.weaponRequests);
 
         // A new period counts its kills from one again.
-        arena.SpawnItem("Knife", player.transform.position);
-        arena.World.RunFrames(2);
+        arena.SpawnItem(ItemNames.Knife, player.transform.position);
+        arena.RunSeconds(0.04f);
         player.CollisionDo(bots[1].gameObject);
         Assert.Equal("x1 KILLS", arena.TextOf(ObjectNames.DoubleKill));
         Assert.Equal(1, player.killCountRowMax);
     }
 
-    [Fact]
-    public void A_gun_kills_through_its_model()
+    [Theory]
+    [MemberData(nameof(GameWorld.FrameTimes), MemberType = typeof(GameWorld))]
+    public void A_gun_kills_through_its_model(float frameTime)
     {
-        var arena = new ArenaFixture(pivots: [new Vector3(-9, 0, -9)]);
+        var arena = Arena.Field(pivots: [new Vector3(-9, 0, -9)], frameTime: frameTime);
         var player = arena.SpawnPlayer(Vector3.Zero);
         var bot = arena.SpawnBot(new Vector3(0, 0, 1.7f));
         arena.StartMatch();
         bot.slashTimer = 999;
-        arena.SpawnItem("Shotgun", Vector3.Zero);
-        arena.World.RunFrames(3);
+        arena.SpawnItem(ItemNames.Shotgun, Vector3.Zero);
+        arena.RunSeconds(0.06f);
 
-        Assert.Equal(1, player.attackType);
+        Assert.Equal(ItemTable.Shotgun.Number, player.attackType);
         Assert.NotNull(player.weaponSkin!.GetComponent<OnOtherWeapon>());
         Assert.Equal(player.gameObject, player.weaponSkin.GetComponent<OnOtherWeapon>()!.Hero);
-        Assert.Equal(0.008f, player.weaponSkin.transform.localScale.X, 5);
-        Assert.True(arena.World.RunUntil(() => player.killCount == 1, 50));
+        Assert.Equal(ItemTable.Shotgun.HeldScale!.Value, player.weaponSkin.transform.localScale.X, 5);
+        Assert.True(arena.RunUntil(() => player.killCount == 1, 1));
         Assert.Equal(1, arena.Sound(Sounds.Shotgun).playCount);
     }
 }

@@ -6,24 +6,24 @@ namespace Dashfall.Game.Tests;
 /// <summary>The player on autopilot among bots, with items lying about: the fighter code as a whole.</summary>
 public class SkirmishTests
 {
-    private static (ArenaFixture arena, Autopilot pilot) Skirmish(ulong seed)
+    private static (Arena arena, Autopilot pilot) Skirmish(ulong seed)
     {
-        var arena = new ArenaFixture(seed, extra: w =>
+        var arena = Arena.Field(seed, extra: w =>
         {
-            ArenaFixture.AddWall(w, new Vector3(0, 0, -12), new Vector3(26, 1, 1));
-            ArenaFixture.AddWall(w, new Vector3(12, 0, 0), new Vector3(1, 1, 26));
-            ArenaFixture.AddWall(w, new Vector3(-12, 0, 0), new Vector3(1, 1, 26));
-            ArenaFixture.AddWall(w, new Vector3(0, 0, 12), new Vector3(26, 1, 1));
+            Arena.AddWall(w, new Vector3(0, 0, -12), new Vector3(26, 1, 1));
+            Arena.AddWall(w, new Vector3(12, 0, 0), new Vector3(1, 1, 26));
+            Arena.AddWall(w, new Vector3(-12, 0, 0), new Vector3(1, 1, 26));
+            Arena.AddWall(w, new Vector3(0, 0, 12), new Vector3(26, 1, 1));
         });
         arena.SpawnPlayer(Vector3.Zero);
         for (int i = 0; i < 6; i++) arena.SpawnBot(new Vector3(-9 + i * 3.5f, 0, 6));
         arena.StartMatch();
-        string[] items = ["Knife", "Shotgun", "Flamegun", "Sawchain", "Speed", "Cam", "Shield", "Jetpack"];
+        var items = ItemTable.Names;
         for (int i = 0; i < items.Length; i++) arena.SpawnItem(items[i], new Vector3(-8 + i * 2.2f, 0, -5 + (i % 3) * 2));
         return (arena, new Autopilot(arena.World));
     }
 
-    private static void Run(ArenaFixture arena, Autopilot pilot, int frames)
+    private static void Run(Arena arena, Autopilot pilot, int frames)
     {
         for (int i = 0; i < frames; i++)
         {
@@ -69,7 +69,7 @@ public class SkirmishTests
     public void Fighters_allocate_nothing_per_frame_once_warmed_up()
     {
         // Open ground: the solver's own bookkeeping for wall contacts is not what this checks.
-        var arena = new ArenaFixture(9);
+        var arena = Arena.Field(9);
         arena.SpawnPlayer(Vector3.Zero);
         for (int i = 0; i < 6; i++) arena.SpawnBot(new Vector3(-9 + i * 3.5f, 0, 6));
         arena.StartMatch();

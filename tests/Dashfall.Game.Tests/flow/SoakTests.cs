@@ -1,5 +1,4 @@
 using Dashfall.Bench;
-using Dashfall.Game;
 using Xunit.Abstractions;
 
 namespace Dashfall.Game.Tests.Flow;

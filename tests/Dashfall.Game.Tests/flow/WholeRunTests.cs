@@ -1,5 +1,4 @@
 using Dashfall.Engine;
-using Dashfall.Game;
 using Xunit.Abstractions;
 
 namespace Dashfall.Game.Tests.Flow;
@@ -9,34 +8,30 @@ public sealed class WholeRunTests(ITestOutputHelper output)
 {
     private readonly ITestOutputHelper _output = output;
 
-    private static (World world, Autopilot pilot, MemorySettingsStore store, MemoryLog log) FreshInstall(ulong seed)
+    /// <summary>A fresh install on a machine without an ad SDK, in the menu, the autopilot at the controls.</summary>
+    private static (World world, Autopilot pilot, ISettingsStore store, StrictLog log, GameWorld game) FreshInstall(ulong seed)
     {
-        var store = new MemorySettingsStore();
-        var log = new MemoryLog();
-        var world = new World(new WorldServices { Seed = seed, Store = store, Log = log });
-        GameContent.Register(world);
-        var pilot = new Autopilot(world);
-        world.LoadSceneNow(SceneNames.MainMenu);
-        return (world, pilot, store, log);
+        var game = new GameWorld(seed, withAds: false);
+        game.Load(SceneNames.MainMenu);
+        return (game.World, new Autopilot(game.World), game.Store, game.Log, game);
     }
-
 
     [Theory]
     [InlineData(1UL)]
     [InlineData(7UL)]
     public void A_fresh_install_plays_the_tutorial_then_stage_one_and_comes_back_to_the_menu(ulong seed)
     {
-        var (world, pilot, store, log) = FreshInstall(seed);
+        var (_, pilot, store, log, game) = FreshInstall(seed);
         Assert.Equal(300, store.GetInt(Keys.Gold));
 
-        Assert.True(AutopilotRun.PlayUntilScene(world, pilot, SceneNames.Tutorial, 1_000), "the first press of play opens the tutorial");
-        Assert.True(AutopilotRun.PlayUntilScene(world, pilot, SceneNames.MainMenu, 15_000), "the tutorial ends in the menu");
+        Assert.True(game.PlayUntilScene(pilot, SceneNames.Tutorial, 20), "the first press of play opens the tutorial");
+        Assert.True(game.PlayUntilScene(pilot, SceneNames.MainMenu, 300), "the tutorial ends in the menu");
         // The tutorial pays nothing and moves no level.
         Assert.Equal(300, store.GetInt(Keys.Gold));
         Assert.Equal(1, store.GetInt(Keys.Level));
 
-        Assert.True(AutopilotRun.PlayUntilScene(world, pilot, SceneNames.Stage1, 1_000), "the second press of play opens stage 1");
-        Assert.True(AutopilotRun.PlayUntilScene(world, pilot, SceneNames.MainMenu, 20_000), "the match ends and the end panel leads back");
+        Assert.True(game.PlayUntilScene(pilot, SceneNames.Stage1, 20), "the second press of play opens stage 1");
+        Assert.True(game.PlayUntilScene(pilot, SceneNames.MainMenu, 400), "the match ends and the end panel leads back");
 
         Assert.Equal(2, store.GetInt(Keys.StartGameCount));
         Assert.Equal(2, store.GetInt(Keys.NotReward));
@@ -50,7 +45,7 @@ public sealed class WholeRunTests(ITestOutputHelper output)
     [Fact]
     public void The_skin_and_hat_chosen_in_the_menu_dress_the_players_fighter_in_the_next_match()
     {
-        var (world, pilot, store, _) = FreshInstall(3);
+        var (world, pilot, store, _, game) = FreshInstall(3);
         store.SetInt(Keys.StartGameCount, 1);
         store.SetInt(Keys.Gold, 5000);
         world.RunFrames(2);
@@ -62,7 +57,7 @@ public sealed class WholeRunTests(ITestOutputHelper output)
         Assert.NotEqual(0, skin);
         Assert.NotEqual(0, hat);
 
-        Assert.True(AutopilotRun.PlayUntilScene(world, pilot, SceneNames.Stage1, 1_000));
+        Assert.True(game.PlayUntilScene(pilot, SceneNames.Stage1, 20));
         world.RunFrames(2);
         var gm = world.Match();
         var player = gm.PlayerCharacter!;

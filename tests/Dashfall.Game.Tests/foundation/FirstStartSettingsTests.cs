@@ -23,7 +23,7 @@ public sealed class FirstStartSettingsTests
         var nickname = store.GetString(Keys.Nickname);
         var match = Regex.Match(nickname, "^Player([0-9]{4})$");
         Assert.True(match.Success, nickname);
-        Assert.InRange(int.Parse(match.Groups[1].Value), 1111, 9998);
+        Assert.InRange(int.Parse(match.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture), 1111, 9998);
         Assert.Equal(
             [$"Nickname={nickname}", "CurrentStage=1", "Skin0=1", "Level=1", "Hat0=1", "Hat3=0", "Gold=300", "FirstStart=1"],
             store.Writes);

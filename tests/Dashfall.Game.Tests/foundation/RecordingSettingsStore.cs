@@ -3,6 +3,7 @@ using Dashfall.Engine;
 namespace Dashfall.Game.Tests;
 
 /// <summary>An in-memory store that also keeps the order of the writes and which of them were saved together.</summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Reliability", "CA1001", Justification = "The scope is the handle BeginBatch hands out; disposing it ends a group, not the store.")]
 public sealed class RecordingSettingsStore : ISettingsStore
 {
     private readonly MemorySettingsStore _inner = new();

@@ -9,17 +9,14 @@ namespace Dashfall.Game.Tests;
 public sealed class SaveGroupTests
 {
     private readonly RecordingSettingsStore _store = new();
-    private readonly ScriptedAdSdk _sdk = new() { AutoLoad = true };
-    private readonly MemoryLog _log = new();
+    private readonly GameWorld _game;
     private readonly World _world;
 
     public SaveGroupTests()
     {
-        _world = new World(new WorldServices { Seed = 11, Store = _store, Ads = _sdk, Log = _log });
-        GameContent.Register(_world);
-        _world.LoadSceneNow(SceneNames.Boot);
-        _world.RunFrames(3);
-        Assert.Equal(SceneNames.MainMenu, _world.ActiveScene);
+        _game = new GameWorld(11, _store);
+        _world = _game.World;
+        _game.BootIntoMenu();
     }
 
     private Menu Menu => _world.Require<Menu>(ObjectNames.MenuManager);
@@ -76,9 +73,9 @@ public sealed class SaveGroupTests
     {
         _store.SetInt(Keys.StartGameCount, 1);
         _world.Require(ObjectNames.ADS).SendMessage(Messages.ShowRewarded, reward);
-        _sdk.RewardVideo.WatchToEnd();
+        _game.Deliver(_game.Video.WatchToEnd);
         Assert.Equal([$"{key}=1", "StartGameCount=2", "CurrentStage=1"], LastSave);
-        Assert.Empty(_log.Errors);
+        Assert.Empty(_game.Log.Errors);
     }
 
     [Theory]

@@ -29,12 +29,9 @@ public sealed class SaveNoticeTests : IDisposable
     /// <summary>Starts the game as the desktop does, from the boot scene, on the given store.</summary>
     private static World Boot(ISettingsStore store)
     {
-        var world = new World(new WorldServices { Seed = 3, Store = store });
-        GameContent.Register(world);
-        world.LoadSceneNow(SceneNames.Boot);
-        world.RunFrames(3);
-        Assert.Equal(SceneNames.MainMenu, world.ActiveScene);
-        return world;
+        var game = new GameWorld(3, store);
+        game.BootIntoMenu();
+        return game.World;
     }
 
     private static SaveNotice Notice(World world) => world.Require<SaveNotice>(SaveNoticeHud.Name);

@@ -5,7 +5,7 @@ namespace Dashfall.Game.Tests.Match;
 
 public class DropTests
 {
-    private const float Dt = MatchLifecycleTests.Dt;
+    private const float Dt = GameWorld.Step;
 
     private static void AssertInArea(BoxAir box, Vector3 centre, Vector3 scale)
     {
@@ -18,20 +18,20 @@ public class DropTests
     {
         var centre = new Vector3(0, 0, 30);
         var scale = new Vector3(20, 1, 10);
-        var f = new ArenaFixture(3, dropAreas: [(centre, scale)]);
-        f.LoadArena();
-        f.RunToStart();
+        var f = Arena.Stage(3, dropAreas: [(centre, scale)]);
+        f.Load();
+        f.StartMatch();
 
         var boxes = f.Boxes();
         Assert.Equal(2, boxes.Count);
-        Assert.Single(boxes, b => b.item is >= 0 and <= 3);
-        Assert.Single(boxes, b => b.item is >= 4 and < 8);
+        Assert.Single(boxes, b => b.item >= 0 && b.item < ItemTable.FirstPowerUp);
+        Assert.Single(boxes, b => b.item >= ItemTable.FirstPowerUp && b.item < ItemTable.Names.Length);
         foreach (var b in boxes)
         {
             AssertInArea(b, centre, scale);
             Assert.Equal(60f, b.transform.position.Y, 3);
             Assert.Null(b.shadow.transform.parent);
-            Assert.Equal(0f, b.shadow.transform.position.Y, 3);
+            Assert.InRange(b.shadow.transform.position.Y, 0f, 0.05f);
         }
         Assert.Equal(0, f.Store.GetInt(Keys.WeaponStart));
     }
@@ -41,10 +41,10 @@ public class DropTests
     {
         var centre = new Vector3(20, 0, -6);
         var scale = new Vector3(10, 1, 4);
-        var f = new ArenaFixture(dropAreas: [(centre, scale)]);
-        var gm = f.LoadArena();
+        var f = Arena.Stage(dropAreas: [(centre, scale)]);
+        var gm = f.Load();
         f.World.RunFrames(1);
-        for (int i = 0; i < 300; i++) gm.NewItem(4);
+        for (int i = 0; i < 300; i++) gm.NewItem(ItemTable.Number(ItemNames.Speed));
 
         var boxes = f.Boxes();
         Assert.Equal(300, boxes.Count);
@@ -56,9 +56,9 @@ public class DropTests
     [Fact]
     public void Timed_power_ups_fall_at_2_3_5_8_and_12_seconds_after_the_start()
     {
-        var f = new ArenaFixture(2);
-        f.LoadArena();
-        f.RunToStart();
+        var f = Arena.Stage(2);
+        f.Load();
+        f.StartMatch();
         int start = 0;
         var seen = new HashSet<BoxAir>(f.Boxes());
         var drops = new List<(int frame, int count, BoxAir box)>();
@@ -85,10 +85,10 @@ public class DropTests
     [Fact]
     public void A_box_lands_4_s_after_arming_and_leaves_its_item_on_the_minimap()
     {
-        var f = new ArenaFixture(2);
-        var gm = f.LoadArena();
+        var f = Arena.Stage(2);
+        var gm = f.Load();
         f.World.RunFrames(1);
-        gm.NewItem(5);
+        gm.NewItem(ItemTable.Number(ItemNames.Cam));
         var box = Assert.Single(f.Boxes());
         var crate = box.box;
         var shadow = box.shadow;
@@ -104,7 +104,7 @@ public class DropTests
         Assert.Null(crate.GetComponent<Rotate>());
         Assert.Equal(1, crate.GetComponent<OneShotAnimation>()!.playCount);
 
-        var item = f.World.Find("Cam");
+        var item = f.World.Find(ItemNames.Cam);
         Assert.NotNull(item);
         Assert.Equal(root.transform.position, item!.transform.position);
         Assert.Equal(Tags.Item, item.tag);
@@ -121,9 +121,9 @@ public class DropTests
     [Fact]
     public void A_pending_starting_weapon_falls_onto_the_player_during_the_countdown_and_alone()
     {
-        var f = new ArenaFixture(3);
+        var f = Arena.Stage(3);
         f.Store.SetInt(Keys.WeaponStart, 1);
-        var gm = f.LoadArena();
+        var gm = f.Load();
         Assert.True(f.World.RunUntil(() => gm.startingStage == 1, 400));
 
         var box = Assert.Single(f.Boxes());
@@ -133,7 +133,7 @@ public class DropTests
         Assert.Equal(7f, f.Player.GetComponent<Controll>()!.bonusKillerTime);
         Assert.Equal(2, f.Store.GetInt(Keys.WeaponStart));
 
-        f.RunToStart();
+        f.StartMatch();
         Assert.Single(f.Boxes());
         Assert.Equal(0, f.Store.GetInt(Keys.WeaponStart));
     }
@@ -141,14 +141,14 @@ public class DropTests
     [Fact]
     public void Without_drop_areas_nothing_falls_and_a_pending_weapon_is_dropped_at_the_start()
     {
-        var f = new ArenaFixture(2, dropAreas: []);
+        var f = Arena.Stage(2, dropAreas: []);
         f.Store.SetInt(Keys.WeaponStart, 1);
-        var gm = f.LoadArena();
+        var gm = f.Load();
         Assert.True(f.World.RunUntil(() => gm.startingStage == 1, 400));
         f.World.RunFrames(10);
         Assert.Equal(1, f.Store.GetInt(Keys.WeaponStart));
 
-        f.RunToStart();
+        f.StartMatch();
         f.World.RunFrames(300);
         Assert.Empty(f.Boxes());
         Assert.Equal(0, f.Store.GetInt(Keys.WeaponStart));

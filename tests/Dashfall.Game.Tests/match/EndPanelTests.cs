@@ -1,5 +1,4 @@
 using System.Numerics;
-using Dashfall.Engine;
 
 namespace Dashfall.Game.Tests.Match;
 
@@ -7,17 +6,20 @@ public class EndPanelTests
 {
     // Two fighters, the bot falls: the player wins with no kills, 10 + 50 = 60 gold.
     private const int Earned = 60;
+    private const string ClaimButton = "b_claim";
 
-    private static ArenaFixture FinishedMatch(bool ads = true, int visitsBefore = 0)
+    /// <summary>A finished match of a run booked through the boot scene, so the real ad controller is there.</summary>
+    private static Arena FinishedMatch(bool ads = true, int visitsBefore = 0)
     {
-        var f = new ArenaFixture(2, ads);
+        var f = Arena.Stage(2, afterBoot: ads);
         f.Store.SetInt(Keys.NotReward, visitsBefore);
-        f.LoadArena();
-        f.RunToStart();
+        f.Load();
+        f.StartMatch();
         f.Kill(f.Bots()[0]);
-        Assert.True(f.World.RunUntil(() => f.Gm.gameFinished, 200));
-        Assert.Equal(Earned, f.Gm.goldEarn);
+        Assert.True(f.World.RunUntil(() => f.Match.gameFinished, 200));
+        Assert.Equal(Earned, f.Match.goldEarn);
         Assert.Equal(300 + Earned, f.Store.GetInt(Keys.Gold));
+        Assert.True(f.Game.RunUntil(() => f.Match.b_nothx.activeSelf, 5), "the decline button never showed");
         return f;
     }
 
@@ -33,43 +35,52 @@ public class EndPanelTests
         Assert.Equal(visitsBefore + 1, f.Store.GetInt(Keys.NotReward));
         Assert.Equal(label, f.TextOf(ObjectNames.TextClaim));
 
-        f.Gm.ButtonClaim3();
-        Assert.Equal(Messages.ShowRewarded + " " + Rewards.ClaimX3, f.Ads!.Received[^1]);
+        f.Game.Tap(ClaimButton);
+        Assert.True(f.Game.Video.IsShowing);
         Assert.Equal(300 + Earned, f.Store.GetInt(Keys.Gold));
 
-        f.Gm.ReceiveClaim();
+        f.Game.Deliver(f.Game.Video.WatchToEnd);
         f.World.RunFrames(1);
         Assert.Equal(300 + total * Earned, f.Store.GetInt(Keys.Gold));
         Assert.Equal(SceneNames.MainMenu, f.World.ActiveScene);
-        Assert.DoesNotContain(f.Ads!.Received, m => m.StartsWith(Messages.ShowInterstitial));
+        Assert.Equal(0, FullScreenAdsShown(f));
     }
+
+    /// <summary>Full-screen ads the ad controller asked to show.</summary>
+    private static int FullScreenAdsShown(Arena f) => f.Ads!.Interstitials.Sum(i => i.ShowCalls);
+
+    /// <summary>Plays on past the ad controller's least time between full-screen ads.</summary>
+    private static void WaitForAdTime(Arena f) => f.Game.RunSeconds(f.World.Require<ads_go>(ObjectNames.ADS).delayADS + 1);
 
     [Fact]
     public void Gold_at_the_top_of_its_range_stays_there_through_the_payment_and_the_claim()
     {
-        var f = new ArenaFixture(2);
+        var f = Arena.Stage(2, afterBoot: true);
         f.Store.SetInt(Keys.Gold, int.MaxValue - 10);
-        f.LoadArena();
-        f.RunToStart();
+        f.Load();
+        f.StartMatch();
         f.Kill(f.Bots()[0]);
-        Assert.True(f.World.RunUntil(() => f.Gm.gameFinished, 200));
+        Assert.True(f.World.RunUntil(() => f.Match.gameFinished, 200));
         Assert.Equal(int.MaxValue, f.Store.GetInt(Keys.Gold));
 
-        f.Gm.ReceiveClaim();
+        f.Game.Tap(ClaimButton);
+        f.Game.Deliver(f.Game.Video.WatchToEnd);
+        f.World.RunFrames(1);
         Assert.Equal(int.MaxValue, f.Store.GetInt(Keys.Gold));
+        Assert.Equal(SceneNames.MainMenu, f.World.ActiveScene);
     }
 
     [Fact]
     public void The_tutorial_counts_as_an_arena_visit()
     {
-        var f = new ArenaFixture(2);
-        f.LoadTutorial();
+        var f = Arena.Stage(2);
+        f.Game.Load(SceneNames.Tutorial);
         f.World.RunFrames(1);
         Assert.Equal(1, f.Store.GetInt(Keys.NotReward));
-        f.LoadArena();
+        f.Load();
         f.World.RunFrames(1);
         Assert.Equal("Claim x3", f.TextOf(ObjectNames.TextClaim));
-        f.LoadArena();
+        f.Load();
         f.World.RunFrames(1);
         Assert.Equal("Claim x5", f.TextOf(ObjectNames.TextClaim));
     }
@@ -81,25 +92,29 @@ public class EndPanelTests
     public void Declining_goes_to_the_menu_through_a_full_screen_ad_and_keeps_the_gold(string button)
     {
         var f = FinishedMatch();
-        typeof(GameManager).GetMethod(button)!.Invoke(f.Gm, null);
-        f.World.RunFrames(1);
+        WaitForAdTime(f);
+        if (button != nameof(GameManager.ButtonNoThx)) f.Match.showRate = true;
+        f.Game.Tap(ObjectNames.NoThanks);
+        if (button != nameof(GameManager.ButtonNoThx)) f.Game.Tap(button == nameof(GameManager.ButtonNoRate) ? "b_noRate" : "b_closeRate");
 
         Assert.Equal(SceneNames.MainMenu, f.World.ActiveScene);
         Assert.Equal(300 + Earned, f.Store.GetInt(Keys.Gold));
-        Assert.Equal(Messages.ShowInterstitial + " " + Messages.FinishedGame, f.Ads!.Received[^1]);
+        Assert.Equal(1, FullScreenAdsShown(f));
     }
 
     [Fact]
     public void Rating_opens_the_store_page_remembers_it_and_goes_to_the_menu_without_an_ad()
     {
         var f = FinishedMatch();
-        f.Gm.ButtonRateIt();
-        f.World.RunFrames(1);
+        WaitForAdTime(f);
+        f.Match.showRate = true;
+        f.Game.Tap(ObjectNames.NoThanks);
+        f.Game.Tap("b_rateIt");
 
-        Assert.Equal([ArenaFixture.StoreUrl], f.Url.Opened);
+        Assert.Equal([MatchTuning.StoreUrl], f.Url.Opened);
         Assert.Equal(99999, f.Store.GetInt(Keys.RatePlayedGame));
         Assert.Equal(SceneNames.MainMenu, f.World.ActiveScene);
-        Assert.DoesNotContain(f.Ads!.Received, m => m.StartsWith(Messages.ShowInterstitial));
+        Assert.Equal(0, FullScreenAdsShown(f));
         Assert.Equal(300 + Earned, f.Store.GetInt(Keys.Gold));
     }
 
@@ -109,15 +124,19 @@ public class EndPanelTests
     public void With_the_rating_offer_on_the_panel_gives_way_to_the_rating_window(bool claim)
     {
         var f = FinishedMatch();
-        f.Gm.showRate = true;
+        f.Match.showRate = true;
         var panel = f.World.Require(ObjectNames.GameFinished);
-        if (claim) f.Gm.ReceiveClaim();
-        else f.Gm.ButtonNoThx();
+        if (claim)
+        {
+            f.Game.Tap(ClaimButton);
+            f.Game.Deliver(f.Game.Video.WatchToEnd);
+        }
+        else f.Game.Tap(ObjectNames.NoThanks);
         f.World.RunFrames(1);
 
         Assert.Equal(Vector3.Zero, f.World.Require(ObjectNames.RateUsWindow).transform.localPosition);
         Assert.True(panel.IsDestroyed);
-        Assert.Equal(SceneNames.Stage1, f.World.ActiveScene);
+        Assert.Equal(Arena.Scene, f.World.ActiveScene);
         Assert.Equal(300 + (claim ? 3 : 1) * Earned, f.Store.GetInt(Keys.Gold));
     }
 
@@ -125,13 +144,11 @@ public class EndPanelTests
     public void Without_an_ad_controller_the_claim_does_nothing_and_the_other_buttons_still_leave()
     {
         var f = FinishedMatch(ads: false);
-        f.Gm.ButtonClaim3();
-        f.World.RunFrames(1);
-        Assert.Equal(SceneNames.Stage1, f.World.ActiveScene);
+        f.Game.Tap(ClaimButton);
+        Assert.Equal(Arena.Scene, f.World.ActiveScene);
         Assert.Equal(300 + Earned, f.Store.GetInt(Keys.Gold));
 
-        f.Gm.ButtonNoThx();
-        f.World.RunFrames(1);
+        f.Game.Tap(ObjectNames.NoThanks);
         Assert.Equal(SceneNames.MainMenu, f.World.ActiveScene);
         Assert.Empty(f.Log.Errors);
     }

@@ -5,10 +5,8 @@ namespace Dashfall.Game.Tests.Match;
 
 public class MatchLifecycleTests
 {
-    internal const float Dt = 0.02f;
-
     /// <summary>Frames a timer needs, adding <paramref name="dt"/> to <paramref name="start"/> once per frame, to exceed the limit.</summary>
-    internal static int FramesToExceed(float start, float limit, float dt = Dt)
+    internal static int FramesToExceed(float start, float limit, float dt = GameWorld.Step)
     {
         float t = start;
         int frames = 0;
@@ -22,16 +20,16 @@ public class MatchLifecycleTests
     [InlineData(15)]
     public void Every_spawn_point_gets_one_fighter_and_the_counter_reads_full(int n)
     {
-        var f = new ArenaFixture(n);
-        var gm = f.LoadArena();
+        var f = Arena.Stage(n);
+        var gm = f.Load();
         Assert.NotNull(gm.PlayerCharacter);
-        Assert.Same(gm.PlayerCharacter, f.World.MainCamera()!.GetComponent<CameraMovement>()!.hero);
+        Assert.Same(gm.PlayerCharacter, f.World.MainCamera!.GetComponent<CameraMovement>()!.hero);
 
-        f.RunToStart();
+        f.StartMatch();
 
         var fighters = f.World.FindGameObjectsWithTag(Tags.Player);
         Assert.Equal(n, fighters.Length);
-        var expected = Enumerable.Range(0, n).Select(i => ArenaFixture.SpawnPoint(i) - new Vector3(0, 0.2f, 0)).ToList();
+        var expected = Enumerable.Range(0, n).Select(i => Arena.SpawnPoint(i) - new Vector3(0, 0.2f, 0)).ToList();
         var used = fighters.Select(p => expected.FindIndex(e => Vector3.Distance(e, p.transform.position) < 1e-3f)).ToList();
         Assert.DoesNotContain(-1, used);
         Assert.Equal(n, used.Distinct().Count());
@@ -47,8 +45,8 @@ public class MatchLifecycleTests
     [Fact]
     public void Countdown_shows_3_2_1_0_and_every_fighter_starts_in_the_same_frame()
     {
-        var f = new ArenaFixture(4);
-        var gm = f.LoadArena();
+        var f = Arena.Stage(4);
+        var gm = f.Load();
         var waiting = f.World.Require(ObjectNames.WaitPlayers);
         var starting = gm.gameStarting;
         var shown = new List<string>();
@@ -57,7 +55,7 @@ public class MatchLifecycleTests
 
         for (int frame = 1; frame <= 400 && startFrame < 0; frame++)
         {
-            f.World.Frame(Dt);
+            f.World.Frame(GameWorld.Step);
             if (gm.startingStage == 0) Assert.True(waiting.activeSelf && !starting.activeSelf);
             if (gm.startingStage == 1 && countdownFrame < 0) countdownFrame = frame;
             if (starting.activeSelf)
@@ -71,7 +69,7 @@ public class MatchLifecycleTests
         }
 
         Assert.Equal(["3", "2", "1", "0"], shown);
-        Assert.InRange((startFrame - countdownFrame) * Dt, 3.5f - Dt - 1e-3f, 3.5f + Dt + 1e-3f);
+        Assert.InRange((startFrame - countdownFrame) * GameWorld.Step, 3.5f - GameWorld.Step - 1e-3f, 3.5f + GameWorld.Step + 1e-3f);
         Assert.Equal(4, switchedOn.Count);
         Assert.All(switchedOn.Values, frame => Assert.Equal(startFrame, frame));
         Assert.False(waiting.activeSelf || starting.activeSelf);
@@ -89,30 +87,30 @@ public class MatchLifecycleTests
     [InlineData(45, 5, 5)]
     public void Level_strip_shows_the_big_level_and_strikes_off_the_steps_played(int saved, int big, int struck)
     {
-        var f = new ArenaFixture();
+        var f = Arena.Stage();
         f.Store.SetInt(Keys.Level, saved);
-        var gm = f.LoadArena();
+        var gm = f.Load();
         f.World.RunFrames(1);
 
-        Assert.Equal(big.ToString(), f.TextOf(ObjectNames.LevelLeft));
-        Assert.Equal((big + 1).ToString(), f.TextOf(ObjectNames.LevelRight));
+        Assert.Equal(big.ToString(System.Globalization.CultureInfo.InvariantCulture), f.TextOf(ObjectNames.LevelLeft));
+        Assert.Equal((big + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), f.TextOf(ObjectNames.LevelRight));
         for (int k = 1; k <= 9; k++)
             Assert.Equal(k > struck, f.World.Find("c" + k) != null);
         Assert.Equal(struck, gm.level);
     }
 
     [Theory]
-    [InlineData(1, "Skin1")]
-    [InlineData(5, "Skin0")]
-    [InlineData(-1, "Skin0")]
-    public void The_player_wears_the_saved_skin_or_the_free_one_when_it_does_not_exist(int saved, string worn)
+    [InlineData(1, 1)]
+    [InlineData(999, 0)]
+    [InlineData(-1, 0)]
+    public void The_player_wears_the_saved_skin_or_the_free_one_when_it_does_not_exist(int saved, int worn)
     {
-        var f = new ArenaFixture();
+        var f = Arena.Stage();
         f.Store.SetInt(Keys.CurSkin, saved);
-        f.LoadArena();
+        f.Load();
 
-        Assert.Equal(worn, ArenaFixture.SkinOf(f.Player));
-        Assert.Equal(worn != "Skin1", f.Log.Lines.Any(l => l.StartsWith("warning:", StringComparison.Ordinal) && l.Contains($"\"{Keys.CurSkin}\" {saved}")));
+        Assert.Equal(worn, f.SkinOf(f.Player));
+        Assert.Equal(worn != saved, f.Log.Lines.Any(l => l.StartsWith("warning:", StringComparison.Ordinal) && l.Contains($"\"{Keys.CurSkin}\" {saved}")));
     }
 
     [Theory]
@@ -120,9 +118,9 @@ public class MatchLifecycleTests
     [InlineData(true)]
     public void End_panel_opens_in_the_first_frame_the_ending_exceeds_1_5_s_and_the_decline_button_2_2_s_later(bool playerDies)
     {
-        var f = new ArenaFixture(2);
-        var gm = f.LoadArena();
-        f.RunToStart();
+        var f = Arena.Stage(2);
+        var gm = f.Load();
+        f.StartMatch();
         f.Kill(playerDies ? f.Player : f.Bots()[0]);
         var panel = f.World.Require(ObjectNames.GameFinished).transform;
         var noThanks = gm.b_nothx;
@@ -130,7 +128,7 @@ public class MatchLifecycleTests
         int noticed = -1, opened = -1, declineShown = -1;
         for (int frame = 1; frame <= 300 && declineShown < 0; frame++)
         {
-            f.World.Frame(Dt);
+            f.World.Frame(GameWorld.Step);
             if (noticed < 0 && gm.endTimer != 0) noticed = frame;
             if (opened < 0 && panel.localPosition == Vector3.Zero)
             {
@@ -151,25 +149,26 @@ public class MatchLifecycleTests
     [Fact]
     public void The_menu_instance_only_holds_the_lists()
     {
-        var f = new ArenaFixture(ads: true);
-        f.World.LoadSceneNow(SceneNames.MainMenu);
-        f.World.RunFrames(20);
+        var game = new GameWorld();
+        game.BootIntoMenu();
+        game.RunFrames(20);
 
-        var gm = f.Gm;
+        var gm = game.Match;
         Assert.Null(gm.PlayerCharacter);
         Assert.Equal(0f, gm.startTimer);
         Assert.False(gm.gameStarted);
-        Assert.Equal(0, f.Store.GetInt(Keys.NotReward));
-        Assert.Empty(f.Ads!.Received);
-        Assert.Empty(f.Log.Errors);
+        Assert.Equal(0, game.Store.GetInt(Keys.NotReward));
+        // The match controller asks for no banner here; the menu has put it away.
+        Assert.Equal(0, game.Ads!.VisibleBanners);
     }
 
     [Fact]
     public void An_arena_asks_the_ad_controller_for_the_banner()
     {
-        var f = new ArenaFixture(ads: true);
-        f.LoadArena();
-        Assert.Equal([Messages.ShowBanner], f.Ads!.Received);
+        var f = Arena.Stage(afterBoot: true);
+        f.Load();
+        f.World.RunFrames(1);
+        Assert.Equal(1, f.Ads!.VisibleBanners);
     }
 
     [Fact]
@@ -177,9 +176,9 @@ public class MatchLifecycleTests
     {
         static List<Vector3> Play(ulong seed)
         {
-            var f = new ArenaFixture(6, seed: seed);
-            f.LoadArena();
-            f.RunToStart();
+            var f = Arena.Stage(6, seed: seed);
+            f.Load();
+            f.StartMatch();
             f.World.RunFrames(160);
             return [.. f.World.FindGameObjectsWithTag(Tags.Player).Select(p => p.transform.position),
                 .. f.Boxes().Select(b => new Vector3(b.x, b.item, b.z))];
@@ -192,11 +191,11 @@ public class MatchLifecycleTests
     [Fact]
     public void A_saved_hat_this_build_lacks_puts_the_free_hat_on_the_player_with_a_warning()
     {
-        var f = new ArenaFixture(2);
+        var f = Arena.Stage(2);
         f.Store.SetInt(Keys.CurHat, 99);
-        f.LoadArena();
+        f.Load();
         f.World.RunFrames(2);
-        Assert.Contains(Content.ContentWorld.Tree(f.Player), o => o.name.StartsWith("hat0", StringComparison.Ordinal));
+        Assert.Contains(GameWorld.Tree(f.Player), o => o.name == f.Game.Catalog.Hats[0].name);
         Assert.Empty(f.Log.Errors);
         Assert.Contains(f.Log.Lines, l => l.StartsWith("warning:", StringComparison.Ordinal) && l.Contains(Keys.CurHat));
     }

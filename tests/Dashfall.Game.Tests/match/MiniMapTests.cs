@@ -5,15 +5,15 @@ namespace Dashfall.Game.Tests.Match;
 
 public class MiniMapTests
 {
-    private static ArenaFixture Arena()
+    private static Arena Started()
     {
-        var f = new ArenaFixture(3);
-        f.LoadArena();
+        var f = Arena.Stage(3);
+        f.Load();
         f.World.RunFrames(1);
         return f;
     }
 
-    private static GameObject Target(ArenaFixture f, Vector3 offset, string tag = Tags.Item)
+    private static GameObject Target(Arena f, Vector3 offset, string tag = Tags.Item)
     {
         var go = f.World.CreateObject("target");
         go.tag = tag;
@@ -21,7 +21,7 @@ public class MiniMapTests
         return go;
     }
 
-    private static miniMapPic? MarkerOf(ArenaFixture f, GameObject target)
+    private static miniMapPic? MarkerOf(Arena f, GameObject target)
     {
         var map = f.World.Require(ObjectNames.Map).transform;
         for (int i = 0; i < map.childCount; i++)
@@ -39,7 +39,7 @@ public class MiniMapTests
     [InlineData(-40, 40, false)]
     public void A_marker_sits_at_a_fiftieth_of_the_offset_and_leaves_the_map_beyond_30_units(float dx, float dz, bool visible)
     {
-        var f = Arena();
+        var f = Started();
         var target = Target(f, new Vector3(dx, 0, dz));
         f.World.Require<miniMap>(ObjectNames.Map).CreateOnMap(target);
         f.World.RunFrames(1);
@@ -57,7 +57,7 @@ public class MiniMapTests
     [Fact]
     public void Markers_follow_their_target_and_leave_with_it()
     {
-        var f = Arena();
+        var f = Started();
         var map = f.World.Require<miniMap>(ObjectNames.Map);
         var item = Target(f, new Vector3(5, 0, 5));
         var bot = f.Bots()[0];
@@ -74,7 +74,7 @@ public class MiniMapTests
         Assert.Equal(0.2f, itemMarker.transform.localPosition.X, 5);
 
         f.World.Destroy(item); // picked up
-        f.World.DestroyImmediate(bot.GetComponent<Controll>()); // died: its body stays
+        f.Kill(bot); // died: its body stays
         f.World.RunFrames(2);
         Assert.True(itemMarker.IsDestroyed);
         Assert.True(botMarker.IsDestroyed);
@@ -84,9 +84,9 @@ public class MiniMapTests
     [Fact]
     public void A_marker_without_a_player_removes_itself_in_its_first_frame()
     {
-        var f = Arena();
+        var f = Started();
         var target = Target(f, Vector3.Zero);
-        f.Gm.PlayerCharacter = null;
+        f.Match.PlayerCharacter = null;
         var map = f.World.Require(ObjectNames.Map);
         map.GetComponent<miniMap>()!.CreateOnMap(target);
         var marker = map.transform.GetChild(map.transform.childCount - 1).gameObject.GetComponent<miniMapPic>()!;

@@ -5,25 +5,26 @@ namespace Dashfall.Game.Tests.Match;
 
 public class StandingsTests
 {
-    private static (ArenaFixture f, List<GameObject> bots) StartedMatch(int fighters)
+    private static (Arena f, List<GameObject> bots) StartedMatch(int fighters)
     {
-        var f = new ArenaFixture(fighters);
-        f.LoadArena();
-        f.RunToStart();
+        var f = Arena.Stage(fighters);
+        f.Load();
+        f.StartMatch();
         var bots = f.Bots();
         for (int i = 0; i < bots.Count; i++) bots[i].name = "bot" + (i + 1);
         f.Player.name = "Hero";
         return (f, bots);
     }
 
-    private static void Finish(ArenaFixture f) => Assert.True(f.World.RunUntil(() => f.Gm.gameFinished, 200));
+    private static void Finish(Arena f) => Assert.True(f.World.RunUntil(() => f.Match.gameFinished, 200));
 
-    private static string Row(ArenaFixture f, int row, string child) =>
+    private static string Row(Arena f, int row, string child) =>
         f.World.Require("place" + row).transform.Find(child)!.gameObject.GetComponent<Text>()!.text;
 
-    private static bool RowShown(ArenaFixture f, int row) => MathF.Abs(f.World.Require("place" + row).transform.position.X) < 1;
+    // Rows wait far to the right until a fighter is booked on them.
+    private static bool RowShown(Arena f, int row) => MathF.Abs(f.World.Require("place" + row).transform.position.X) < 1000;
 
-    private static bool RowBlack(ArenaFixture f, int row) => f.World.Require<Image>("place" + row).color == Color.Black;
+    private static bool RowBlack(Arena f, int row) => f.World.Require<Image>("place" + row).color == Color.Black;
 
     [Fact]
     public void A_winner_of_twelve_with_5_kills_and_a_best_run_of_2_earns_275_and_fills_the_board()
@@ -43,7 +44,7 @@ public class StandingsTests
         for (int row = 1; row <= 12; row++)
         {
             Assert.True(RowShown(f, row));
-            Assert.Equal(row.ToString(), Row(f, row, ObjectNames.RowNumber));
+            Assert.Equal(row.ToString(System.Globalization.CultureInfo.InvariantCulture), Row(f, row, ObjectNames.RowNumber));
             Assert.Equal(row == 1, RowBlack(f, row));
         }
         Assert.Equal("bot1", Row(f, 12, ObjectNames.RowName));
@@ -108,11 +109,11 @@ public class StandingsTests
     [InlineData(30, true, 31, 0)]
     public void Each_match_moves_the_level_on_and_a_finished_big_level_also_the_stage(int saved, bool won, int next, int stageGrowth)
     {
-        var f = new ArenaFixture(2);
+        var f = Arena.Stage(2);
         f.Store.SetInt(Keys.Level, saved);
         f.Store.SetInt(Keys.CurrentStage, 1);
-        f.LoadArena();
-        f.RunToStart();
+        f.Load();
+        f.StartMatch();
         f.Kill(won ? f.Bots()[0] : f.Player);
         Finish(f);
         f.World.RunFrames(100);

@@ -1,28 +1,26 @@
 using System.Numerics;
-using Dashfall.Engine;
 
 namespace Dashfall.Game.Tests.Match;
 
 public class TutorialTests
 {
-    private const float Dt = MatchLifecycleTests.Dt;
-
     [Fact]
     public void The_tutorial_runs_from_the_first_tap_to_the_menu_2_5_s_after_the_opponent_falls()
     {
-        var f = new ArenaFixture();
-        var gm = f.LoadTutorial();
+        var f = new GameWorld();
+        f.Load(SceneNames.Tutorial);
+        var gm = f.Match;
         var w = f.World;
         var box = w.Require(ObjectNames.BoxAir);
         var enemy = w.Require(ObjectNames.EnemyTutor);
         var arrow = w.Require(ObjectNames.ArrowWeapon);
         Assert.True(gm.tutorial);
-        Assert.Equal("Skin0", ArenaFixture.SkinOf(gm.PlayerCharacter!));
+        Assert.Equal(f.Catalog.Skins[0].Require<Controll>().Icon, gm.PlayerCharacter!.Require<Controll>().Icon);
 
         // The match starts in the very first frame, with the opponent still hidden.
         w.RunFrames(1);
         Assert.True(gm.gameStarted);
-        Assert.True(gm.PlayerCharacter.GetComponent<Controll>()!.enabled);
+        Assert.True(gm.PlayerCharacter!.GetComponent<Controll>()!.enabled);
         Assert.False(box.activeSelf || enemy.activeSelf || arrow.activeSelf);
         w.RunFrames(30);
         Assert.Equal(0, gm.tutorStage);

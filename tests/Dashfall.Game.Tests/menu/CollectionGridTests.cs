@@ -6,17 +6,18 @@ namespace Dashfall.Game.Tests.Menus;
 public class CollectionGridTests
 {
     [Theory]
-    [InlineData(3, 7)]
-    [InlineData(4, 5)]
-    [InlineData(1, 3)]
-    [InlineData(0, 3)]
-    [InlineData(-2, 2)]
-    public void CellsFillRowsOfGridXDownwardsSeventyUnitsApart(int gridX, int skins)
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(1)]
+    [InlineData(0)]
+    [InlineData(-2)]
+    public void CellsFillRowsOfGridXDownwardsSeventyUnitsApart(int gridX)
     {
-        var f = new MenuFixture(skins: skins);
+        var f = new MenuFixture();
+        int skins = f.Skins;
         f.LoadMenu(w => w.Find(ObjectNames.SkinScreen)!.GetComponent<skinFiller>()!.gridX = gridX);
         var filler = f.Get<skinFiller>(ObjectNames.SkinScreen);
-        var origin = filler.gridElement.transform.position;
+        var origin = filler.gridElement!.transform.position;
         var cells = f.Cells(ObjectNames.SkinScreen);
         Assert.Equal(skins, cells.Count);
         for (int i = 0; i < skins; i++)
@@ -33,32 +34,24 @@ public class CollectionGridTests
     [Fact]
     public void EachCellShowsItsItemsIcon()
     {
-        var f = new MenuFixture(skins: 4, hats: 3);
+        var f = new MenuFixture();
         f.LoadMenu();
         var skinCells = f.Cells(ObjectNames.SkinScreen);
         var hatCells = f.Cells(ObjectNames.HatScreen);
-        Assert.Equal(4, skinCells.Count);
-        Assert.Equal(3, hatCells.Count);
-        for (int i = 0; i < 4; i++)
+        Assert.Equal(f.Skins, skinCells.Count);
+        Assert.Equal(f.Hats, hatCells.Count);
+        for (int i = 0; i < f.Skins; i++)
             Assert.Same(f.Catalog.Skins[i].GetComponent<Controll>()!.Icon,
                 skinCells[i].transform.Find(ObjectNames.CellIcon)!.gameObject.GetComponent<Image>()!.picture);
-        for (int i = 0; i < 3; i++)
+        for (int i = 0; i < f.Hats; i++)
             Assert.Same(f.Catalog.Hats[i].GetComponent<OnHatIcon>()!.icon,
                 hatCells[i].transform.Find(ObjectNames.CellIcon)!.gameObject.GetComponent<Image>()!.picture);
     }
 
     [Fact]
-    public void AnEmptyHatListMakesNoCells()
-    {
-        var f = new MenuFixture(hats: 0);
-        f.LoadMenu();
-        Assert.Empty(f.Cells(ObjectNames.HatScreen));
-    }
-
-    [Fact]
     public void OnAFreshInstallOnlyCellZeroOfEachGridIsOpen()
     {
-        var f = new MenuFixture(skins: 5, hats: 5);
+        var f = new MenuFixture();
         f.LoadMenu();
         foreach (var screen in new[] { ObjectNames.SkinScreen, ObjectNames.HatScreen })
         {

@@ -5,79 +5,51 @@ using Dashfall.Engine;
 namespace Dashfall.Game.Tests.Menus;
 
 /// <summary>
-/// A world holding the main menu built from a small catalog of our own: fighters with the
-/// fighter component and every named child, hats with their icons, and empty arenas to load.
-/// The player's hands are <see cref="Tap"/> and <see cref="EnterNickname"/>.
+/// The real main menu on the shared harness, over a store past its first start. The player's
+/// hands are <see cref="Tap(GameObject)"/> and <see cref="EnterNickname"/>.
 /// </summary>
 internal sealed class MenuFixture
 {
-    public World World { get; }
-    public MemorySettingsStore Store { get; } = new();
-    public TemplateCatalog Catalog { get; } = new();
-    public MemoryLog Log { get; } = new();
-
-    public MenuFixture(int skins = 5, int hats = 4, ulong seed = 7)
+    public MenuFixture(ulong seed = 7)
     {
-        World = new World(new WorldServices { Seed = seed, Store = Store, Log = Log });
-        for (int i = 0; i < skins; i++) Catalog.Skins.Add(Fighter(i));
-        for (int i = 0; i < hats; i++) Catalog.Hats.Add(Hat(i));
-        WriteFirstStartDefaults();
-        World.RegisterScene(SceneNames.MainMenu, w => MainMenuScene.Build(w, Catalog));
-        foreach (var arena in new[] { SceneNames.Tutorial, "1", "2", "3", "4" })
-            World.RegisterScene(arena, w => w.CreateObject("arena"));
+        Game = new GameWorld(seed);
+        Game.FirstStart();
     }
 
-    /// <summary>What the first start of the game leaves in the store; a fresh install looks like this once the menu is up.</summary>
-    private void WriteFirstStartDefaults()
-    {
-        Store.SetString(Keys.Nickname, "Player4031");
-        Store.SetInt(Keys.CurrentStage, 1);
-        Store.SetInt(Keys.Skin(0), 1);
-        Store.SetInt(Keys.Level, 1);
-        Store.SetInt(Keys.Hat(0), 1);
-        Store.SetInt(Keys.Hat(3), 0);
-        Store.SetInt(Keys.Gold, 300);
-        Store.SetInt(Keys.FirstStart, 1);
-    }
+    public GameWorld Game { get; }
+    public World World => Game.World;
+    public ISettingsStore Store => Game.Store;
+    public TemplateCatalog Catalog => Game.Catalog;
+    public StrictLog Log => Game.Log;
+    public int Skins => Catalog.Skins.Count;
+    public int Hats => Catalog.Hats.Count;
 
-    public static string Index(int i) => i.ToString(CultureInfo.InvariantCulture);
-
-    private static GameObject Fighter(int i)
-    {
-        var root = FighterTemplate.Build("fighter" + Index(i), new Picture("skinIcon" + Index(i), 4, 4));
-        root.AddComponent<PartsProbe>();
-        return root;
-    }
-
-    private static GameObject Hat(int i)
-    {
-        var hat = new GameObject("hat" + Index(i));
-        hat.AddComponent<OnHatIcon>().icon = new Picture("hatIcon" + Index(i), 4, 4);
-        return hat;
-    }
+    /// <summary>The nickname the first start gave.</summary>
+    public string FirstNickname => Store.GetString(Keys.Nickname);
 
     /// <summary>Loads the menu; <paramref name="beforeStart"/> may change settings before anything has started.</summary>
     public void LoadMenu(Action<World>? beforeStart = null)
     {
-        World.LoadSceneNow(SceneNames.MainMenu);
+        Game.Load(SceneNames.MainMenu);
         beforeStart?.Invoke(World);
         World.RunFrames(1);
     }
 
-    public GameObject Get(string name) => World.Find(name) ?? throw new InvalidOperationException($"no active \"{name}\"");
+    public static string Index(int i) => i.ToString(CultureInfo.InvariantCulture);
 
-    public T Get<T>(string name) where T : class => Get(name).GetComponent<T>()!;
+    public GameObject Get(string name) => Game.Get(name);
+
+    public T Get<T>(string name) where T : class => Game.Get<T>(name);
 
     public Menu Menu => Get<Menu>(ObjectNames.MenuManager);
 
-    public string TextOf(string name) => Get<Text>(name).text;
+    public string TextOf(string name) => Game.TextOf(name);
 
-    public int Plays(string sound) => Get<AudioSource>(sound).playCount;
+    public int Plays(string sound) => Game.Sound(sound).playCount;
 
-    /// <summary>Presses and releases the pointer over an element, as a player's finger would.</summary>
-    public void Tap(GameObject element) => UiTap.Tap(World, element);
+    public void Tap(GameObject element) => Game.Tap(element);
 
-    public void Tap(string name) => Tap(Get(name));
+    public void Tap(string name) => Game.Tap(name);
 
     /// <summary>Clicks into the nickname field, clears it, types the text and presses Enter.</summary>
     public void EnterNickname(string text)
@@ -120,31 +92,36 @@ internal sealed class MenuFixture
     /// <summary>The skin index the preview was copied from, told by its icon.</summary>
     public int PreviewSkin()
     {
-        var icon = Preview().GetComponent<Controll>()!.Icon;
-        return Catalog.Skins.FindIndex(s => s.GetComponent<Controll>()!.Icon == icon);
+        var icon = Preview().Require<Controll>().Icon;
+        return Catalog.Skins.FindIndex(s => s.Require<Controll>().Icon == icon);
     }
 
     public Vector3 PositionOf(string name) => Get(name).transform.position;
-}
 
-/// <summary>Stands in for the ad controller: records the messages it is sent.</summary>
-internal sealed class AdsProbe : Behaviour
-{
-    public List<string> Received { get; } = [];
-
-    public void HideBanner() => Received.Add(Messages.HideBanner);
-
-    public void ShowRewarded(string reward) => Received.Add(Messages.ShowRewarded + " " + reward);
+    /// <summary>Unlocks every skin and hat in the store, as if bought.</summary>
+    public void OwnEverything()
+    {
+        for (int i = 1; i < Skins; i++) Store.SetInt(Keys.Skin(i), 1);
+        for (int i = 1; i < Hats; i++) Store.SetInt(Keys.Hat(i), 1);
+    }
 }
 
 /// <summary>Notes at a fighter's start which of its named children it could still find, as its set-up looks them up.</summary>
 internal sealed class PartsProbe : Behaviour
 {
+    /// <summary>The direct children every fighter template carries, in template order.</summary>
+    public static readonly string[] PartNames =
+    [
+        FighterParts.Skin, FighterParts.DeadAnim, FighterParts.DownCircle, FighterParts.EffectSpeed, FighterParts.EffectSlash,
+        FighterParts.WayCircle, FighterParts.PlayerName, FighterParts.RefreshSlash, FighterParts.RefreshKiller,
+        FighterParts.ShieldEffect,
+    ];
+
     internal List<string> foundAtStart = [];
 
     public override void Start()
     {
-        foreach (var part in FighterTemplate.PartNames)
+        foreach (var part in PartNames)
             if (transform.Find(part) != null) foundAtStart.Add(part);
     }
 }

@@ -9,7 +9,8 @@ public class MenuNicknameTests
     {
         var f = new MenuFixture();
         f.LoadMenu();
-        Assert.Equal("Player4031", f.Get<InputField>(ObjectNames.InputField).text);
+        Assert.Equal(f.FirstNickname, f.Get<InputField>(ObjectNames.InputField).text);
+        Assert.StartsWith("Player", f.FirstNickname, StringComparison.Ordinal);
         Assert.Equal("300", f.TextOf(ObjectNames.Gold));
     }
 
@@ -25,8 +26,9 @@ public class MenuNicknameTests
     {
         var f = new MenuFixture();
         f.LoadMenu();
+        string first = f.FirstNickname;
         f.EnterNickname(typed);
-        string expected = accepted ? typed : "Player4031";
+        string expected = accepted ? typed : first;
         Assert.Equal(expected, f.Store.GetString(Keys.Nickname));
         Assert.Equal(expected, f.Get<InputField>(ObjectNames.InputField).text);
     }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Dashfall.Engine;
 
 namespace Dashfall.Game.Tests.Menus;
 
@@ -106,24 +105,24 @@ public class MenuPlayTests
         Assert.Empty(f.Log.Errors);
     }
 
-    [Fact]
-    public void WithAnAdControllerTheMenuHidesTheBannerAndAsksForEachReward()
+    [Theory]
+    [InlineData("b_reward200", Keys.Gold, 500, false)]
+    [InlineData("b_rewardSpeed", Keys.SpeedStart, 1, true)]
+    [InlineData("b_rewardKiller", Keys.WeaponStart, 1, true)]
+    public void WithAnAdControllerEachOfferShowsAVideoThatBooksItsRewardWhenWatched(string offer, string key, int booked, bool matchStarts)
     {
         var f = new MenuFixture();
         f.Store.SetInt(Keys.StartGameCount, 3);
-        AdsProbe? ads = null;
-        f.LoadMenu(w => ads = w.CreateObject(ObjectNames.ADS).AddComponent<AdsProbe>());
+        f.Game.BootIntoMenu();
+        Assert.Equal(0, f.Game.Ads!.VisibleBanners);
         f.Tap(ObjectNames.Play);
-        f.Tap("b_reward200");
-        f.Tap("b_rewardSpeed");
-        f.Tap("b_rewardKiller");
-        Assert.Equal(
-        [
-            Messages.HideBanner,
-            Messages.ShowRewarded + " " + Rewards.Coins200,
-            Messages.ShowRewarded + " " + Rewards.SpeedUp,
-            Messages.ShowRewarded + " " + Rewards.WeaponStart,
-        ], ads!.Received);
-        Assert.Equal(SceneNames.MainMenu, f.World.ActiveScene);
+        Assert.True(f.Game.RunUntil(() => f.Game.Video.IsLoaded(), 1), "no video was loaded");
+
+        f.Tap(offer);
+        Assert.True(f.Game.Video.IsShowing);
+        // The grant comes in the frame's pump; a match it starts is loaded at that frame's end, before its fighters read the store.
+        f.Game.Deliver(f.Game.Video.WatchToEnd);
+        Assert.Equal(booked, f.Store.GetInt(key));
+        Assert.Equal(matchStarts, f.World.ActiveScene != SceneNames.MainMenu);
     }
 }

@@ -119,7 +119,7 @@ public class MenuStagePanelTests
     {
         var f = new MenuFixture();
         f.LoadMenu();
-        var camera = f.World.FindWithTag(Tags.MainCamera)!.transform;
+        var camera = f.World.MainCamera!.transform;
         var start = camera.position;
         f.Tap("b_skins");
         Assert.Equal(new Vector3(0, -3.41f, -23), camera.position);

@@ -24,7 +24,7 @@ public class MenuUnlockTests
     [InlineData(true, 1200, true, 0)]
     public void UnlockPaysThePriceAndChoosesTheNewItem(bool hats, int gold, bool unlocks, int goldAfter)
     {
-        var f = new MenuFixture(skins: 6, hats: 6);
+        var f = new MenuFixture();
         f.Store.SetInt(Keys.Gold, gold);
         f.Store.SetInt(Keys.CurSkin, 0);
         f.LoadMenu();
@@ -34,7 +34,7 @@ public class MenuUnlockTests
 
         Assert.Equal(goldAfter, f.Store.GetInt(Keys.Gold));
         Assert.Equal(MenuFixture.Index(goldAfter), f.TextOf(ObjectNames.Gold));
-        var unlocked = Unlocked(f, hats, 6);
+        var unlocked = Unlocked(f, hats, hats ? f.Hats : f.Skins);
         Assert.Equal(unlocks ? 1 : 0, unlocked.Count);
         if (!unlocks)
         {
@@ -54,7 +54,8 @@ public class MenuUnlockTests
     [Fact]
     public void TheUnlockButtonLeavesWithTheLastLockedItemAndStaysAway()
     {
-        var f = new MenuFixture(skins: 2);
+        var f = new MenuFixture();
+        for (int i = 2; i < f.Skins; i++) f.Store.SetInt(Keys.Skin(i), 1);
         f.Store.SetInt(Keys.Gold, 600);
         f.LoadMenu();
         f.Tap("b_skins");
@@ -71,9 +72,8 @@ public class MenuUnlockTests
     [Fact]
     public void OpeningAScreenWithNothingLockedSendsItsUnlockButtonAway()
     {
-        var f = new MenuFixture(hats: 3);
-        f.Store.SetInt(Keys.Hat(1), 1);
-        f.Store.SetInt(Keys.Hat(2), 1);
+        var f = new MenuFixture();
+        for (int i = 1; i < f.Hats; i++) f.Store.SetInt(Keys.Hat(i), 1);
         f.LoadMenu();
         f.Tap("b_skins");
         Assert.NotEqual(9999, f.PositionOf(ObjectNames.UnlockSkin).Y);
@@ -88,9 +88,9 @@ public class MenuUnlockTests
     [InlineData(3ul)]
     public void APaidUnlockAlwaysUnlocksTheLastLockedItemAmongMany(ulong seed)
     {
-        // One locked skin among a hundred: blind draws over the whole list would mostly miss it.
-        const int skins = 100, last = 57;
-        var f = new MenuFixture(skins: skins, seed: seed);
+        // One locked skin among all of them: blind draws over the whole list would mostly miss it.
+        var f = new MenuFixture(seed);
+        int skins = f.Skins, last = skins / 2;
         for (int i = 1; i < skins; i++)
             if (i != last) f.Store.SetInt(Keys.Skin(i), 1);
         f.Store.SetInt(Keys.Gold, 700);
@@ -106,8 +106,8 @@ public class MenuUnlockTests
     [InlineData(true)]
     public void WithNothingLockedNoPressTakesGold(bool hats)
     {
-        var f = new MenuFixture(skins: 3, hats: 3);
-        for (int i = 1; i < 3; i++) f.Store.SetInt(Key(hats, i), 1);
+        var f = new MenuFixture();
+        f.OwnEverything();
         f.Store.SetInt(Keys.Gold, 5000);
         f.LoadMenu();
         for (int visit = 0; visit < 2; visit++)
@@ -127,7 +127,7 @@ public class MenuUnlockTests
     [InlineData(true)]
     public void UnlockEverythingOpensEveryCellWithoutGoldOrAChoice(bool hats)
     {
-        var f = new MenuFixture(skins: 5, hats: 5);
+        var f = new MenuFixture();
         f.LoadMenu();
         f.Tap(hats ? "b_hats" : "b_skins");
         var before = f.Preview();
@@ -135,7 +135,7 @@ public class MenuUnlockTests
         else f.Menu.UnlockAllSkins();
         f.World.RunFrames(1);
 
-        for (int i = 0; i < 5; i++)
+        for (int i = 0; i < (hats ? f.Hats : f.Skins); i++)
         {
             Assert.Equal(1, f.Store.GetInt(Key(hats, i)));
             var cell = f.Cell(Screen(hats), i);

@@ -1,4 +1,3 @@
-using Dashfall.Engine;
 
 namespace Dashfall.Game.Tests.Menus;
 
@@ -6,12 +5,8 @@ public class SkinPreviewTests
 {
     private static MenuFixture EverythingOpen()
     {
-        var f = new MenuFixture(skins: 4, hats: 4);
-        for (int i = 1; i < 4; i++)
-        {
-            f.Store.SetInt(Keys.Skin(i), 1);
-            f.Store.SetInt(Keys.Hat(i), 1);
-        }
+        var f = new MenuFixture();
+        f.OwnEverything();
         f.LoadMenu();
         return f;
     }
@@ -29,18 +24,18 @@ public class SkinPreviewTests
     [InlineData(99, 0)]
     [InlineData(-1, 0)]
     [InlineData(0, 99)]
-    [InlineData(2, 4)]
+    [InlineData(2, -4)]
     public void A_saved_skin_or_hat_this_build_lacks_shows_the_free_one_with_a_warning(int skin, int hat)
     {
-        var f = new MenuFixture(skins: 4, hats: 4);
+        var f = new MenuFixture();
         f.Store.SetInt(Keys.CurSkin, skin);
         f.Store.SetInt(Keys.CurHat, hat);
         f.LoadMenu();
 
-        bool skinValid = skin is >= 0 and < 4, hatValid = hat is >= 0 and < 4;
+        bool skinValid = skin >= 0 && skin < f.Skins, hatValid = hat >= 0 && hat < f.Hats;
         Assert.Equal(skinValid ? skin : 0, f.PreviewSkin());
-        string hatName = "hat" + MenuFixture.Index(hatValid ? hat : 0);
-        Assert.Contains(Content.ContentWorld.Tree(f.Preview()), o => o.name.StartsWith(hatName, StringComparison.Ordinal));
+        string hatName = f.Catalog.Hats[hatValid ? hat : 0].name;
+        Assert.Contains(GameWorld.Tree(f.Preview()), o => o.name == hatName);
         Assert.Empty(f.Log.Errors);
         Assert.Contains(f.Log.Lines, l => l.StartsWith("warning:", StringComparison.Ordinal) && l.Contains(skinValid ? Keys.CurHat : Keys.CurSkin));
     }
@@ -87,7 +82,10 @@ public class SkinPreviewTests
     [Fact]
     public void ThePreviewHasNoneOfTheSixRemovedChildrenAndKeepsTheRest()
     {
-        var f = EverythingOpen();
+        var f = new MenuFixture();
+        f.OwnEverything();
+        f.Catalog.Skins[1].AddComponent<PartsProbe>();
+        f.LoadMenu();
         f.Tap("b_skins");
         f.Tap(f.Cell(ObjectNames.SkinScreen, 1));
         var t = f.Preview().transform;
@@ -96,7 +94,7 @@ public class SkinPreviewTests
         Assert.Equal([FighterParts.Skin, FighterParts.EffectSpeed, FighterParts.EffectSlash, FighterParts.ShieldEffect], names);
         Assert.Equal(f.PositionOf(ObjectNames.SkinPlace), t.position);
         // The removal waits for the end of the frame, so the fighter's start still saw every part.
-        Assert.Equal(FighterTemplate.PartNames, f.Preview().GetComponent<PartsProbe>()!.foundAtStart);
+        Assert.Equal(PartsProbe.PartNames, f.Preview().GetComponent<PartsProbe>()!.foundAtStart);
     }
 
     [Fact]

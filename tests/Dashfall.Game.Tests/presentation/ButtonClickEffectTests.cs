@@ -1,5 +1,4 @@
 using System.Numerics;
-using Dashfall.Engine;
 
 namespace Dashfall.Game.Tests.presentation;
 

@@ -2,27 +2,19 @@ using Dashfall.Engine;
 
 namespace Dashfall.Game.Tests.presentation;
 
-/// <summary>A bare world with an interface canvas, for the small presentation components.</summary>
+/// <summary>A world of the game with no scene loaded but an interface canvas, for the small presentation components.</summary>
 internal sealed class PresentationWorld
 {
-    public PresentationWorld(float frameTime = 0.02f, string language = "en")
+    public PresentationWorld(float frameTime = GameWorld.Step, string language = "en")
     {
-        World = new World(new WorldServices
-        {
-            Seed = 7,
-            Store = new MemorySettingsStore(),
-            Log = Log,
-            SystemLanguage = language,
-        })
-        {
-            HeadlessFrameTime = frameTime,
-        };
+        Game = new GameWorld(frameTime: frameTime, language: language);
         Canvas = World.CreateObject("Canvas");
         Canvas.AddComponent<Canvas>();
     }
 
-    public World World { get; }
-    public MemoryLog Log { get; } = new();
+    public GameWorld Game { get; }
+    public World World => Game.World;
+    public StrictLog Log => Game.Log;
     public GameObject Canvas { get; }
 
     /// <summary>An interface object on the canvas with a label.</summary>

@@ -31,6 +31,7 @@ public class RendererSettingsTests
         var mesh = block.AddComponent<MeshRenderer>();
         block.AddComponent<OnTextLayer>();
         _w.Place(block);
+        _w.Log.Expect("\"empty\"");
         var empty = _w.World.CreateObject("empty");
         empty.AddComponent<OnTextLayer>();
 
@@ -83,6 +84,7 @@ public class RendererSettingsTests
     [Fact]
     public void CopyMaterial_without_a_source_reports_the_fault_and_stays()
     {
+        _w.Log.Expect(nameof(CopyMaterial));
         var hat = _w.World.CreateObject("hat");
         var own = hat.AddComponent<MeshRenderer>();
         var copy = hat.AddComponent<CopyMaterial>();

@@ -81,6 +81,7 @@ public class ScaleZfromZeroUITests
     [Fact]
     public void Without_a_label_the_pop_reports_a_scene_fault_when_it_clears_and_still_leaves()
     {
+        _w.Log.Expect("no Text");
         var bare = _w.World.CreateObject("bare", _w.Canvas.transform);
         var pop = bare.AddComponent<ScaleZfromZeroUI>();
         pop.timerEnd = 4.49f;

@@ -80,6 +80,7 @@ public class translateLanguagesTests
     public void A_world_text_without_its_TextMesh_reports_a_scene_fault()
     {
         var w = new PresentationWorld(language: "ru");
+        w.Log.Expect(nameof(TextMesh));
         var go = new GameObject("t_play");
         go.AddComponent<Text>().text = SceneText;
         go.AddComponent<translateLanguages>().rus = "ИГРАТЬ";

@@ -1,6 +1,4 @@
-using System.Numerics;
 using Dashfall.Engine;
-using Dashfall.Game;
 using Xunit.Abstractions;
 
 namespace Dashfall.Game.Tests.Replays;

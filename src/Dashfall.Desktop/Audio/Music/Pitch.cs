@@ -7,7 +7,13 @@ public static class Pitch
     {
         int semitone = char.ToUpperInvariant(name[0]) switch
         {
-            'C' => 0, 'D' => 2, 'E' => 4, 'F' => 5, 'G' => 7, 'A' => 9, 'B' => 11,
+            'C' => 0,
+            'D' => 2,
+            'E' => 4,
+            'F' => 5,
+            'G' => 7,
+            'A' => 9,
+            'B' => 11,
             _ => throw new ArgumentException($"\"{name}\" is not a note name", nameof(name)),
         };
         int i = 1;

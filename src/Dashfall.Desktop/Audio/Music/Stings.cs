@@ -1,5 +1,3 @@
-using System.Collections.Immutable;
-
 namespace Dashfall.Desktop.Audio;
 
 /// <summary>The end panel's two short tunes: four notes rising for a win, four falling gently for a loss.</summary>

@@ -1,8 +1,0 @@
-namespace Dashfall.Engine;
-
-/// <summary>The provider's record of a granted reward.</summary>
-public sealed class AdReward : EventArgs
-{
-    public string Type { get; init; } = "";
-    public double Amount { get; init; }
-}
