@@ -75,18 +75,13 @@ internal static class ReplayArena
         var button = w.CreateObject("button", canvas.transform);
         button.transform.localPosition = new Vector3(200, 100, 0);
         button.AddComponent<Image>();
-        // A handler nobody guards: a press after "crash" was typed throws out of the frame.
-        button.AddComponent<Button>().clicked = () =>
-        {
-            if (desk.typed.Contains("crash", StringComparison.Ordinal)) throw new FormatException("a handler nobody guards");
-            desk.clicks++;
-        };
+        button.AddComponent<Button>().clicked = () => desk.clicks++;
     }
 
     /// <summary>A world with the arena loaded, recording from the start when asked.</summary>
-    public static (World world, RunRecorder? recorder) Start(ulong seed, bool record = true, SimulatedAdProvider? ads = null)
+    public static (World world, RunRecorder? recorder) Start(ulong seed, bool record = true, SimulatedAdProvider? ads = null, ILog? log = null)
     {
-        var world = new World(new WorldServices { Seed = seed, Ads = ads });
+        var world = new World(new WorldServices { Seed = seed, Ads = ads, Log = log ?? new StrictLog() });
         Register(world);
         var recorder = record ? world.StartRecording("test") : null;
         world.LoadSceneNow(Scene);
@@ -117,5 +112,5 @@ internal static class ReplayArena
         }
     }
 
-    public static ReplayPlayer Replay(Recording recording) => ReplayPlayer.Start(Recording.FromBytes(recording.ToBytes()), Register);
+    public static ReplayPlayer Replay(Recording recording, ILog? log = null) => ReplayPlayer.Start(Recording.FromBytes(recording.ToBytes()), Register, log);
 }

@@ -35,7 +35,7 @@ public sealed class ReplayTests
     [Fact]
     public void A_fault_in_a_component_is_recorded_where_it_happened_and_met_again_on_replay()
     {
-        var (world, recorder) = ReplayArena.Start(seed: 3);
+        var (world, recorder) = ReplayArena.Start(seed: 3, log: new StrictLog().Expect("InvalidOperationException"));
         ReplayArena.Play(world, 260, typedAt200: "ka-boom");
         Assert.True(world.ErrorCount > 0);
         var fault = recorder!.Faults[0];
@@ -54,23 +54,22 @@ public sealed class ReplayTests
     [Fact]
     public void An_exception_nothing_caught_ends_the_recording_in_its_frame_and_the_replay_meets_it_there_too()
     {
+        // A strict log turns the desk's fault into an exception out of the frame, as it does under test.
         var (world, recorder) = ReplayArena.Start(seed: 5);
-        ReplayArena.Play(world, 220, typedAt200: "crash");
-        world.Input.PressButton(ReplayArena.ButtonOf(world));
-        var thrown = Assert.Throws<FormatException>(() => world.Frame(1f / 60f));
+        var thrown = Assert.Throws<UnexpectedErrorException>(() => ReplayArena.Play(world, 260, typedAt200: "boom"));
         var fault = world.ReportUnhandled(thrown);
-        Assert.Equal(new RecordedFault(221, "the frame", "FormatException", "a handler nobody guards", true, ""), fault with { StackTrace = "" });
+        Assert.Equal((201L, "the frame", nameof(UnexpectedErrorException), true), (fault.Frame, fault.Where, fault.Kind, fault.Unhandled));
         var recording = recorder!.Snapshot();
         Assert.Equal("", recording.EndHash);
-        Assert.Equal(221, recording.FrameCount);
+        Assert.Equal(201, recording.FrameCount);
 
-        var replay = ReplayArena.Replay(recording);
+        var replay = ReplayArena.Replay(recording, new StrictLog());
         replay.PlayToEnd();
-        Assert.Equal(221, replay.Frame);
+        Assert.Equal(201, replay.Frame);
         Assert.True(replay.Stopped!.SameAs(fault));
         var verdict = replay.Verdict();
         Assert.True(verdict.Same, string.Join("\n", verdict.Lines));
-        Assert.Contains(verdict.Lines, l => l.Contains("a handler nobody guards (unhandled; the run stopped)", StringComparison.Ordinal));
+        Assert.Contains(verdict.Lines, l => l.Contains("unexpected engine error: Desk.Update on \"desk\" (unhandled; the run stopped)", StringComparison.Ordinal));
     }
 
     [Fact]
