@@ -46,7 +46,8 @@ public sealed class Soak
         var largest = Runs.MaxBy(r => r.LargestObjectCount)!;
         var slowest = Runs.MaxBy(r => r.SlowestFrameMs)!;
         o.WriteLine(string.Format(inv, "runs {0}  ({1})", Runs.Count, string.Join(", ", saves)));
-        o.WriteLine(string.Format(inv, "frames {0}  scene loads {1}  match starts {2}", frames, Runs.Sum(r => r.SceneLoads), Runs.Sum(r => r.Starts)));
+        o.WriteLine(string.Format(inv, "frames {0}  scene loads {1}  match starts {2}  rewards granted {3}", frames, Runs.Sum(r => r.SceneLoads),
+            Runs.Sum(r => r.Starts), Runs.Sum(r => r.RewardsGranted)));
         o.WriteLine("runs that reached each scene: " + string.Join(", ", scenes));
         o.WriteLine(string.Format(inv, "engine errors {0}", Runs.Sum(r => r.EngineErrors)));
         o.WriteLine(string.Format(inv, "largest object count {0} (run {1})", largest.LargestObjectCount, largest.Seed));

@@ -22,6 +22,7 @@ public sealed class SoakRun
     public int Starts { get; private set; }
     public HashSet<string> Scenes { get; } = [];
     public int EngineErrors { get; private set; }
+    public int RewardsGranted { get; private set; }
     public int LargestObjectCount { get; private set; }
     public double SlowestFrameMs { get; private set; }
     public string SlowestFrameScene { get; private set; } = "";
@@ -39,7 +40,8 @@ public sealed class SoakRun
         var store = SoakStore.Make(random, out var kind);
         if (save != null) (store, kind) = (save, "given");
         run.Save = kind;
-        var world = BenchWorld.Create(seed, store, run._log, new SimulatedAdProvider());
+        var ads = new SimulatedAdProvider();
+        var world = BenchWorld.Create(seed, store, run._log, ads);
         var recorder = world.StartRecording(GameVersion.Current);
         world.LoadSceneNow(SceneNames.Boot);
         var pilot = new Autopilot(world);
@@ -85,6 +87,7 @@ public sealed class SoakRun
             run.Failure ??= checks.After(world, run._log.Errors);
         }
         run.EngineErrors = world.ErrorCount;
+        run.RewardsGranted = ads.SimulatedVideo.RewardCount;
         run.LargestObjectCount = checks.LargestObjectCount;
         if (run.Failure != null && failureFolder != null) run.Keep(recorder, failureFolder);
         return run;
