@@ -64,40 +64,25 @@ public static class Program
             Replays = keeper,
         });
         RegisterScenes(world);
+        // Full screen asked for on the command line is the player's setting from the start, recording included.
+        if (options.Fullscreen) PlayerSettings.Of(world).FullScreen = true;
         var recorder = world.StartRecording(GameVersion.Current);
         keeper.Follow(recorder);
+        var record = options.RecordPath is { } path ? new WholeRunRecording(recorder, path) : null;
         _ = new FaultReports(world, dataFolder, log, Console.Error);
         LoadFirstScene(world, options.Scene);
         if (options.ProbeUri is { } probe && world.Find(ObjectNames.ADS)?.GetComponent<CheckInternet>() is { } checker) checker.probeUri = probe;
         try
         {
-            return new DesktopHost(options, world, ads, store, keeper, log).Run();
+            return new DesktopHost(options, world, ads, store, keeper, record, log).Run();
         }
         catch (Exception e)
         {
             // The report is written as the fault is passed on; then the run ends, as it must.
             world.ReportUnhandled(e);
             Console.Error.WriteLine($"Dashfall: the game stopped on an error nothing caught: {e}");
+            record?.Save();
             return 1;
-        }
-        finally
-        {
-            if (options.RecordPath is { } path) SaveRecording(recorder, path);
-        }
-    }
-
-    private static void SaveRecording(RunRecorder recorder, string path)
-    {
-        try
-        {
-            var recording = recorder.Snapshot("the whole run");
-            recording.Save(path);
-            string end = recording.EndHash.Length > 0 ? $"state hash {recording.EndHash}" : "it stopped on a fault";
-            Console.Out.WriteLine($"recorded {recording.FrameCount} frames into {path} ({new FileInfo(path).Length} bytes); {end}");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"Dashfall: could not write the recording {path}: {e.Message}");
         }
     }
 

@@ -239,7 +239,7 @@ public sealed class DesktopFaultTests : IDisposable
         // A few milliseconds apart, as no hand could, yet far inside one frame; Esc between them,
         // as the window library drops a second press of a key at the very same moment.
         var r = DesktopProcess.RunScript($"""
-            dotnet "$DASHFALL_DLL" --scene demo --screenshot "{Shot}" &
+            dotnet "$DASHFALL_DLL" --scene 1 --save "{SavePath}" --screenshot "{Shot}" &
             program=$!
             window=$(await_window $program)
             sleep 1

@@ -5,9 +5,10 @@ namespace Dashfall.Bench;
 
 /// <summary>
 /// Random input of every kind the game takes, through the same input path as a player's: the
-/// pointer anywhere (taps, drags, holds and releases), the steering keys, typed text of every
-/// script (and code points no text should hold), backspaces and Enter, presses of any button in
-/// view, by pointer or by key, presses on a house ad, and pauses with nothing pressed.
+/// pointer anywhere (taps, drags, holds and releases), any key or gamepad button pressed or held
+/// (Esc opens the pause menu, the menus move and press by keys), the gamepad's stick, typed text of
+/// every script (and code points no text should hold), backspaces, presses of any button in view,
+/// by pointer or directly, presses on a house ad, and spells with nothing pressed.
 /// </summary>
 internal sealed class SoakInput(World world, GameRandom random)
 {
@@ -23,12 +24,17 @@ internal sealed class SoakInput(World world, GameRandom random)
     private float _left;
     private Vector2 _at, _heading;
 
-    private enum Act { Still, Drag, Steer, TapDown, TapUp }
+    private InputKey _key;
+
+    private enum Act { Still, Drag, Steer, HoldKey, Pad, TapDown, TapUp }
 
     /// <summary>Lets everything go, so another source of input starts from nothing held.</summary>
     public void Release()
     {
-        world.Input.Release();
+        var input = world.Input;
+        input.Release();
+        input.SetPadStick(Vector2.Zero);
+        if (_act == Act.HoldKey) input.SetKeyHeld(_key, false);
         _act = Act.Still;
         _left = 0;
     }
@@ -48,6 +54,13 @@ internal sealed class SoakInput(World world, GameRandom random)
             case Act.Steer:
                 if (random.Value() < 0.03f) _heading = Direction();
                 input.SetSteering(_left > 0, _heading);
+                break;
+            case Act.HoldKey:
+                input.SetKeyHeld(_key, _left > 0);
+                break;
+            case Act.Pad:
+                if (random.Value() < 0.05f) _heading = Direction() * random.Range(0f, 1.2f);
+                input.SetPadStick(_left > 0 ? _heading : Vector2.Zero);
                 break;
             case Act.TapDown:
                 input.SetPointer(true, _at);
@@ -90,15 +103,27 @@ internal sealed class SoakInput(World world, GameRandom random)
             _heading = random.Value() < 0.5f ? Keys8() : Direction() * random.Range(0f, 1f);
             _left = random.Range(0.1f, 3f);
         }
-        else if (pick < 63)
+        else if (pick < 61)
         {
             _at = Anywhere();
             _act = Act.TapDown;
         }
-        else if (pick < 70) input.Type(Texts[random.Range(0, Texts.Length)]);
-        else if (pick < 74) for (int i = random.Range(1, 8); i > 0; i--) input.PressBackspace();
-        else if (pick < 77) input.PressSubmit();
-        else if (pick < 82 && world.Ads is SimulatedAdProvider { Card: not null } ads)
+        else if (pick < 66) input.Type(Texts[random.Range(0, Texts.Length)]);
+        else if (pick < 69) for (int i = random.Range(1, 8); i > 0; i--) input.PressBackspace();
+        else if (pick < 76) for (int i = random.Range(1, 3); i > 0; i--) input.PressKey(AnyKey());
+        else if (pick < 80)
+        {
+            _act = Act.HoldKey;
+            _key = AnyKey();
+            _left = random.Range(0.1f, 2f);
+        }
+        else if (pick < 83)
+        {
+            _act = Act.Pad;
+            _heading = Direction() * random.Range(0f, 1.2f);
+            _left = random.Range(0.2f, 3f);
+        }
+        else if (pick < 87 && world.Ads is SimulatedAdProvider { Card: not null } ads)
             ads.Press(random.Value() < 0.7f ? AdCardPress.Close : AdCardPress.Link);
         else _left = random.Range(0.5f, 4f);
     }
@@ -123,6 +148,8 @@ internal sealed class SoakInput(World world, GameRandom random)
         }
         for (int i = 0; i < t.childCount; i++) Collect(t.GetChild(i));
     }
+
+    private InputKey AnyKey() => (InputKey)random.Range(1, InputKeys.Count);
 
     private Vector2 Anywhere() => new(random.Range(-HalfWidth * 1.1f, HalfWidth * 1.1f), random.Range(-HalfHeight * 1.1f, HalfHeight * 1.1f));
 

@@ -52,11 +52,12 @@ public sealed class SoakRun
         bool piloting = true;
         float modeLeft = random.Range(5f, 40f);
         string scene = world.ActiveScene;
-        for (long f = 0; f < frames && run.Failure == null; f++)
+        // A run the game itself quit (its quit dialog answered yes) is over, as the window would be.
+        for (long f = 0; f < frames && run.Failure == null && !world.QuitRequested; f++)
         {
             float dt = FrameTime(random);
             modeLeft -= dt;
-            if (modeLeft <= 0) piloting = SwitchControls(random, piloting, monkey, ref modeLeft);
+            if (modeLeft <= 0) piloting = SwitchControls(world, random, piloting, monkey, ref modeLeft);
             if (piloting) pilot.BeforeFrame();
             else monkey.BeforeFrame(dt);
 
@@ -109,11 +110,13 @@ public sealed class SoakRun
     }
 
     /// <summary>The autopilot plays for a while, then random input or nobody, then the autopilot again.</summary>
-    private static bool SwitchControls(GameRandom random, bool piloting, SoakInput monkey, ref float modeLeft)
+    private static bool SwitchControls(World world, GameRandom random, bool piloting, SoakInput monkey, ref float modeLeft)
     {
         monkey.Release();
         if (!piloting)
         {
+            // The autopilot plays, it does not work the pause menu: a player back at the controls closes it.
+            if (world.Paused) world.Input.PressKey(InputKey.Escape);
             modeLeft = random.Range(5f, 40f);
             return true;
         }

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Numerics;
 using System.Runtime.InteropServices;
 using Dashfall.Desktop.Audio;
 using Dashfall.Engine;
@@ -10,8 +9,10 @@ namespace Dashfall.Desktop;
 
 /// <summary>
 /// The window around a world: runs it on the real clock, feeds it input, draws it, plays its
-/// sounds, shows the house ads, and answers the host's own keys (Esc pause, F11 full screen, M mute).
-/// A replay, asked for from the end panel or from the command line, is shown in its place.
+/// sounds, shows the house ads, and carries the player's settings to the window and the sound.
+/// The game itself answers every key, pausing included; the window's close button and the
+/// game's own quit end the run, with the window's place kept for the next one. A replay, asked
+/// for from the end panel or from the command line, is shown in the run's place while it lasts.
 /// </summary>
 public sealed class DesktopHost
 {
@@ -20,23 +21,26 @@ public sealed class DesktopHost
     private readonly SimulatedAdProvider? _ads;
     private readonly SqliteSettingsStore? _store;
     private readonly MatchReplayKeeper? _keeper;
+    private readonly WholeRunRecording? _record;
     private readonly ILog _log;
     private const double SaveRetryMilliseconds = 1000;
     private readonly AudioVolumes _volumes = new();
+    private readonly WindowPlacement _placement = new();
     private readonly FrameClock _clock = new();
     private ReplayShow? _show;
-    private bool _paused;
     // Set from the signal handler's thread; read by the loop.
     private volatile bool _closeAsked;
 
-    /// <summary>The player's own run, with its last match kept by <paramref name="keeper"/>.</summary>
-    public DesktopHost(DesktopOptions options, World world, SimulatedAdProvider ads, SqliteSettingsStore store, MatchReplayKeeper keeper, ILog log)
+    /// <summary>The player's own run, with its last match kept by <paramref name="keeper"/> and the whole of it by <paramref name="record"/>, if asked.</summary>
+    public DesktopHost(DesktopOptions options, World world, SimulatedAdProvider ads, SqliteSettingsStore store, MatchReplayKeeper keeper,
+        WholeRunRecording? record, ILog log)
     {
         _options = options;
         _world = world;
         _ads = ads;
         _store = store;
         _keeper = keeper;
+        _record = record;
         _log = log;
     }
 
@@ -48,7 +52,6 @@ public sealed class DesktopHost
         _log = log;
     }
 
-
     /// <summary>The player's volume settings, applied to the sound at once.</summary>
     public AudioVolumes Volumes => _volumes;
 
@@ -59,7 +62,10 @@ public sealed class DesktopHost
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, AskToClose);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(1280, 720, "Dashfall");
+        // A replay opens the window as the player's own runs left it, and keeps nothing of it.
+        var settings = PlayerSettings.Of(_world ?? _show!.World);
+        var (width, height) = WindowPlacement.OpeningSize(settings);
+        Raylib.InitWindow(width, height, "Dashfall");
         if (!Raylib.IsWindowReady())
         {
             _log.Error("could not open a window");
@@ -72,8 +78,13 @@ public sealed class DesktopHost
             Raylib.SetWindowMinSize(160, 90);
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(_options.Uncapped ? 0 : 60);
-            if (_options.Fullscreen) Raylib.ToggleBorderlessWindowed();
-            return Loop();
+            _placement.Restore(settings);
+            _placement.Track();
+            int result = Loop();
+            // The run's recording ends with its last frame, before the window's place goes into the save.
+            _record?.Save();
+            if (_world != null) _placement.Keep(settings);
+            return result;
         }
         finally
         {
@@ -105,10 +116,11 @@ public sealed class DesktopHost
         var sounds = new GameAudio(mixer);
         var ui = new UiRenderer(text, pictures, _log);
         var overlay = _ads != null ? new AdOverlay(_ads, text) : null;
+        var applier = new SettingsApplier(_volumes);
         var autopilot = _options.Autoplay && _world != null ? new Autopilot(_world) : null;
         bool replayOnly = _world == null;
         var bar = new ReplayBar(text, replayOnly ? "Close" : "Back to menu");
-        AdOverlay? showOverlay = _show?.Ads is { } firstAds ? new AdOverlay(firstAds, text) : null;
+        var showOverlay = _show?.Ads is { } firstAds ? new AdOverlay(firstAds, text) : null;
         var showSounds = replayOnly ? sounds : new GameAudio(mixer);
         int frames = _options.Frames ?? 0;
         var stats = new FrameStats(frames);
@@ -127,42 +139,40 @@ public sealed class DesktopHost
 
             if (_show != null)
             {
-                // The replay plays what was recorded: the player's input only works the bar.
-                var hostKeys = InputBridge.Poll(shown, space, blocked: true);
-                if (HostKey(hostKeys)) _paused = !_paused;
+                // The replay plays what was recorded: the player's keys and mouse only work its strip.
+                if (InputBridge.Poll(shown, space, blocked: true).Dismiss) _show.Stop();
                 ReplayBar.Handle(_show, space);
-                if (!_paused) _show.Advance(Raylib.GetFrameTime(), showSounds, renderer);
+                _show.Advance(Raylib.GetFrameTime(), showSounds, renderer);
             }
             else
             {
                 bool cardUp = overlay!.CardIsUp;
                 if (cardUp && Raylib.IsMouseButtonPressed(MouseButton.Left)) overlay.Press(Raylib.GetMousePosition(), space);
-                var keys = InputBridge.Poll(_world!, space, cardUp || _paused, autopilot != null);
-                if (HostKey(keys)) _paused = !_paused;
+                var keys = InputBridge.Poll(_world!, space, cardUp, autopilot != null);
+                if (keys.Dismiss) _ads!.CloseCard();
 
-                if (!_paused)
-                {
-                    float dt = _clock.Next(Raylib.GetFrameTime());
-                    autopilot?.BeforeFrame();
-                    _world!.Frame(dt);
-                    renderer.Advance(_world.Time.deltaTime);
-                    sounds.Process(_world);
-                    if (_keeper!.AfterFrame()) StartWatching(text, ref showOverlay);
-                }
+                float dt = _clock.Next(Raylib.GetFrameTime());
+                autopilot?.BeforeFrame();
+                _world!.Frame(dt);
+                renderer.Advance(_world.Time.deltaTime);
+                sounds.Process(_world);
+                applier.Apply(_world);
+                if (_keeper!.AfterFrame()) StartWatching(text, ref showOverlay);
             }
+            _placement.Track();
 
             Raylib.BeginDrawing();
             var cam = shown.MainCamera;
             Raylib.ClearBackground(WorldView.ToRaylib(cam?.background ?? Engine.Color.FromRgb(0x303848)));
             renderer.Draw(shown);
             ui.Draw(shown, space);
+            FocusRing.Draw(shown, space, Raylib.GetTime());
             if (_show != null)
             {
                 showOverlay?.Draw(space);
                 bar.Draw(_show, space);
             }
             else overlay!.Draw(space);
-            if (_paused) DrawPause(text, space);
             if ((lastFrame || closing) && _options.ScreenshotPath is { } shot) exitCode = SaveScreenshot(shot);
             Raylib.EndDrawing();
 
@@ -176,7 +186,7 @@ public sealed class DesktopHost
                 lastSaveRetry = now;
             }
             if (_show is { Done: true }) EndWatching();
-            if (lastFrame || closing || (replayOnly && _show == null)) break;
+            if (lastFrame || closing || _world is { QuitRequested: true } || (replayOnly && _show == null)) break;
         }
         if (frames > 0)
         {
@@ -184,13 +194,6 @@ public sealed class DesktopHost
             Console.Out.WriteLine("last scene: " + (_world ?? _show?.World)?.ActiveScene);
         }
         return exitCode;
-
-        bool HostKey(HostKeys keys)
-        {
-            if (HostKeys.Flips(keys.FullscreenToggles)) Raylib.ToggleBorderlessWindowed();
-            if (HostKeys.Flips(keys.MuteToggles)) _volumes.ToggleMute();
-            return HostKeys.Flips(keys.Pauses);
-        }
     }
 
     private void StartWatching(TextDrawer text, ref AdOverlay? showOverlay)
@@ -205,7 +208,6 @@ public sealed class DesktopHost
     {
         var show = _show!;
         _show = null;
-        _paused = false;
         if (_world == null || !show.Player.Finished) return;
         // The end panel's replay is the game's own: a difference there is a fault of the game.
         var verdict = show.Player.Verdict();
@@ -222,15 +224,5 @@ public sealed class DesktopHost
         }
         Console.Error.WriteLine($"Dashfall: {report}");
         return 1;
-    }
-
-    private static void DrawPause(TextDrawer text, CanvasSpace space)
-    {
-        Raylib.DrawRectangle(0, 0, (int)space.Width + 1, (int)space.Height + 1, new Raylib_cs.Color(0, 0, 0, 150));
-        var white = new Raylib_cs.Color(255, 255, 255, 255);
-        var mid = new Vector2(space.Width / 2f, space.Height / 2f);
-        text.DrawBlock("PAUSED", mid - new Vector2(0, 30 * space.Scale), space.Width, 72 * space.Scale, Engine.TextAlignment.Center, white, true);
-        text.DrawBlock("Esc to play on  ·  F11 full screen  ·  M sound on/off", mid + new Vector2(0, 40 * space.Scale), space.Width,
-            26 * space.Scale, Engine.TextAlignment.Center, white, false);
     }
 }

@@ -5,7 +5,7 @@ namespace Dashfall.Engine;
 /// <summary>Which lifecycle overrides a behaviour type really has, found once per type.</summary>
 internal sealed class BehaviourHooks
 {
-    public bool Awake, Start, FixedUpdate, Update, LateUpdate, OnDestroy, TriggerEnter, TriggerStay, CollisionEnter, CollisionStay;
+    public bool Awake, Start, FixedUpdate, Update, LateUpdate, PausedUpdate, OnDestroy, TriggerEnter, TriggerStay, CollisionEnter, CollisionStay;
 
     public bool AnyContact => TriggerEnter || TriggerStay || CollisionEnter || CollisionStay;
 
@@ -18,6 +18,7 @@ internal sealed class BehaviourHooks
             FixedUpdate = Overrides(type, nameof(Behaviour.FixedUpdate)),
             Update = Overrides(type, nameof(Behaviour.Update)),
             LateUpdate = Overrides(type, nameof(Behaviour.LateUpdate)),
+            PausedUpdate = Overrides(type, nameof(Behaviour.PausedUpdate)),
             OnDestroy = Overrides(type, nameof(Behaviour.OnDestroy)),
             TriggerEnter = Overrides(type, nameof(Behaviour.OnTriggerEnter)),
             TriggerStay = Overrides(type, nameof(Behaviour.OnTriggerStay)),

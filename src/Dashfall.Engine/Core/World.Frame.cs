@@ -13,6 +13,7 @@ public sealed partial class World
     {
         float dt = Math.Clamp(frameTime, 0f, Time.maximumDeltaTime);
         Time.unscaledFrameTime = frameTime;
+        Time.unscaledDeltaTime = dt;
         Time.frameCount++;
         AudioEvents.Clear();
         Recorder?.BeginFrame(frameTime);
@@ -51,9 +52,14 @@ public sealed partial class World
             return;
         }
 
+        LatchInput(dt);
+        if (Paused)
+        {
+            PausedFrame();
+            return;
+        }
         Time.time += dt;
         Time.deltaTime = dt;
-        LatchInput();
         Ui.BeginFrame();
 
         RunPendingStarts();
@@ -77,6 +83,22 @@ public sealed partial class World
         RunList(_updaters, Hook.Update);
         RunList(_lateUpdaters, Hook.LateUpdate);
 
+        ProcessRemovals();
+        CompactLists();
+        Input.EndFrame();
+        LoadPendingScene();
+    }
+
+    /// <summary>
+    /// A frame of a paused game: the scene's time stands still, nothing steps or updates but the
+    /// interface and the behaviours that answer <see cref="Behaviour.PausedUpdate"/>.
+    /// </summary>
+    private void PausedFrame()
+    {
+        Time.deltaTime = 0;
+        Ui.BeginFrame();
+        RunPendingStarts();
+        RunList(_pausedUpdaters, Hook.PausedUpdate);
         ProcessRemovals();
         CompactLists();
         Input.EndFrame();

@@ -6,6 +6,7 @@ public sealed partial class World
     private readonly List<Behaviour> _fixedUpdaters = [];
     private readonly List<Behaviour> _updaters = [];
     private readonly List<Behaviour> _lateUpdaters = [];
+    private readonly List<Behaviour> _pausedUpdaters = [];
     private bool _listsDirty;
 
     private void AwakeTree(GameObject go)
@@ -63,6 +64,7 @@ public sealed partial class World
             if (b._hooks.FixedUpdate) _fixedUpdaters.Add(b);
             if (b._hooks.Update) _updaters.Add(b);
             if (b._hooks.LateUpdate) _lateUpdaters.Add(b);
+            if (b._hooks.PausedUpdate) _pausedUpdaters.Add(b);
         }
         _pendingStarts.Clear();
     }
@@ -86,9 +88,10 @@ public sealed partial class World
         _fixedUpdaters.RemoveAll(static b => b.IsDestroyed);
         _updaters.RemoveAll(static b => b.IsDestroyed);
         _lateUpdaters.RemoveAll(static b => b.IsDestroyed);
+        _pausedUpdaters.RemoveAll(static b => b.IsDestroyed);
     }
 
-    internal enum Hook { Awake, Start, FixedUpdate, Update, LateUpdate, OnDestroy }
+    internal enum Hook { Awake, Start, FixedUpdate, Update, LateUpdate, PausedUpdate, OnDestroy }
 
     internal void CallOnDestroy(Behaviour b) => Call(b, Hook.OnDestroy);
 
@@ -103,6 +106,7 @@ public sealed partial class World
                 case Hook.FixedUpdate: b.FixedUpdate(); break;
                 case Hook.Update: b.Update(); break;
                 case Hook.LateUpdate: b.LateUpdate(); break;
+                case Hook.PausedUpdate: b.PausedUpdate(); break;
                 case Hook.OnDestroy: b.OnDestroy(); break;
             }
         }

@@ -38,10 +38,14 @@ public sealed partial class World
         return live;
     }
 
-    private void LatchInput()
+    /// <summary>
+    /// Hands the frame its input: in a replay what the host fed at this point of the recorded run,
+    /// else what the host fed now, recorded; then the input turns it into what the game reads.
+    /// </summary>
+    private void LatchInput(float dt)
     {
         if (_replay != null) _replay.FeedInput(Input);
-        else Input.BeginFrame();
-        Recorder?.InputRead(Input);
+        else Recorder?.InputRead(Input);
+        Input.BeginFrame(dt, typing: Ui.focused != null, Paused);
     }
 }

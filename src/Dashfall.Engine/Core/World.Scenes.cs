@@ -44,6 +44,7 @@ public sealed partial class World
 
         ActiveScene = name;
         SceneLoads++;
+        Paused = false;
         int firstNew = _roots.Count;
         _building = true;
         try

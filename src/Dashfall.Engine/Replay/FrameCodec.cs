@@ -13,15 +13,16 @@ internal static class FrameCodec
     public const float FrameTimeSteps = 10_000f;
 
     private const byte NewFrameTime = 1, ReadsInput = 2, HasAdPresses = 4, HasAnswers = 8, HasScenes = 16, ReadsSameInput = 32;
-    private const byte NewFlags = 1, NewPointer = 2, NewOrigin = 4, NewStick = 8, HasTyped = 16, HasBackspaces = 32, HasButtons = 64, StickOfPointer = 128;
-    private const byte Held = 1, Pressed = 2, Released = 4, FromPointer = 8, Submit = 16;
+    private const uint NewHolds = 1, NewPointer = 2, NewSteering = 4, NewPad = 8, NewKeysHeld = 16, HasKeyPresses = 32, HasTyped = 64,
+        HasBackspaces = 128, HasButtons = 256, AllInput = 511;
+    private const byte PointerDown = 1, SteeringDown = 2;
     private const int MostPerFrame = 1 << 16;
 
     public static void Write(ByteWriter w, RecordedFrame f, FrameCodecState s)
     {
         byte mask = 0;
         if (BitConverter.SingleToInt32Bits(f.FrameTime) != BitConverter.SingleToInt32Bits(s.FrameTime)) mask |= NewFrameTime;
-        byte changes = f.InputRead ? Changes(f, s) : (byte)0;
+        uint changes = f.InputRead ? Changes(f, s.Input) : 0;
         if (f.InputRead) mask |= changes == 0 ? ReadsSameInput : ReadsInput;
         if (f.AdPresses.Count > 0) mask |= HasAdPresses;
         // Answers are asked for every frame; only a frame where one arrived keeps the whole row.
@@ -45,7 +46,7 @@ internal static class FrameCodec
             s.FrameTime = f.FrameTime;
         }
         if ((mask & ReadsInput) != 0) WriteInput(w, f, s, changes);
-        if (f.InputRead) s.Input = f.Input;
+        if (f.InputRead) s.Input.CopyFrom(f.Input);
         if ((mask & HasAnswers) != 0)
         {
             w.Unsigned((ulong)f.Answers.Count);
@@ -54,33 +55,52 @@ internal static class FrameCodec
     }
 
     /// <summary>What of the input is new in this frame; none at all for a frame of steady input.</summary>
-    private static byte Changes(RecordedFrame f, FrameCodecState s)
+    private static uint Changes(RecordedFrame f, RecordedInput last)
     {
-        ref readonly var now = ref f.Input;
-        ref readonly var last = ref s.Input;
-        byte changes = 0;
-        if (Flags(now) != Flags(last)) changes |= NewFlags;
-        if (!Same(now.pointerPosition, last.pointerPosition)) changes |= NewPointer;
-        if (!Same(now.stickOrigin, last.stickOrigin)) changes |= NewOrigin;
-        // A stick that moved is written, unless the pointer gives it: then it is worked out again from the pointer.
-        if (!Same(now.stick, last.stick))
-            changes |= now.stickFromPointer && Same(now.stick, InputState.PointerStick(now.pointerPosition, now.stickOrigin)) ? StickOfPointer : NewStick;
-        if (now.typed.Length > 0) changes |= HasTyped;
-        if (now.backspaces != 0) changes |= HasBackspaces;
+        var now = f.Input;
+        uint changes = 0;
+        if (now.PointerHeld != last.PointerHeld || now.SteeringHeld != last.SteeringHeld) changes |= NewHolds;
+        if (!RecordedInput.Bits(now.Pointer, last.Pointer)) changes |= NewPointer;
+        if (!RecordedInput.Bits(now.Steering, last.Steering)) changes |= NewSteering;
+        if (!RecordedInput.Bits(now.PadStick, last.PadStick)) changes |= NewPad;
+        if (!now.KeysHeld.AsSpan().SequenceEqual(last.KeysHeld)) changes |= NewKeysHeld;
+        if (now.KeyPresses.AsSpan().IndexOfAnyExcept(0) >= 0) changes |= HasKeyPresses;
+        if (now.Typed.Length > 0) changes |= HasTyped;
+        if (now.Backspaces != 0) changes |= HasBackspaces;
         if (f.ButtonPaths.Count > 0) changes |= HasButtons;
         return changes;
     }
 
-    private static void WriteInput(ByteWriter w, RecordedFrame f, FrameCodecState s, byte changes)
+    private static void WriteInput(ByteWriter w, RecordedFrame f, FrameCodecState s, uint changes)
     {
-        ref readonly var now = ref f.Input;
-        w.Byte(changes);
-        if ((changes & NewFlags) != 0) w.Byte(Flags(now));
-        if ((changes & NewPointer) != 0) Vector(w, now.pointerPosition, InputState.PointerSteps, ref s.PointerX, ref s.PointerY);
-        if ((changes & NewOrigin) != 0) Vector(w, now.stickOrigin, InputState.PointerSteps, ref s.OriginX, ref s.OriginY);
-        if ((changes & NewStick) != 0) Vector(w, now.stick, InputState.StickSteps, ref s.StickX, ref s.StickY);
-        if ((changes & HasTyped) != 0) w.Text(now.typed);
-        if ((changes & HasBackspaces) != 0) w.Signed(now.backspaces);
+        var now = f.Input;
+        w.Unsigned(changes);
+        if ((changes & NewHolds) != 0) w.Byte((byte)((now.PointerHeld ? PointerDown : 0) | (now.SteeringHeld ? SteeringDown : 0)));
+        if ((changes & NewPointer) != 0) Vector(w, now.Pointer, InputState.PointerSteps, ref s.PointerX, ref s.PointerY);
+        if ((changes & NewSteering) != 0) Vector(w, now.Steering, InputState.StickSteps, ref s.SteeringX, ref s.SteeringY);
+        if ((changes & NewPad) != 0) Vector(w, now.PadStick, InputState.StickSteps, ref s.PadX, ref s.PadY);
+        if ((changes & NewKeysHeld) != 0)
+        {
+            int held = 0;
+            foreach (bool down in now.KeysHeld) held += down ? 1 : 0;
+            w.Unsigned((ulong)held);
+            for (int k = 0; k < now.KeysHeld.Length; k++)
+                if (now.KeysHeld[k]) w.Unsigned((ulong)k);
+        }
+        if ((changes & HasKeyPresses) != 0)
+        {
+            int keys = 0;
+            foreach (int n in now.KeyPresses) keys += n != 0 ? 1 : 0;
+            w.Unsigned((ulong)keys);
+            for (int k = 0; k < now.KeyPresses.Length; k++)
+            {
+                if (now.KeyPresses[k] == 0) continue;
+                w.Unsigned((ulong)k);
+                w.Unsigned((ulong)now.KeyPresses[k]);
+            }
+        }
+        if ((changes & HasTyped) != 0) w.Text(now.Typed);
+        if ((changes & HasBackspaces) != 0) w.Unsigned((ulong)now.Backspaces);
         if ((changes & HasButtons) != 0)
         {
             w.Unsigned((ulong)f.ButtonPaths.Count);
@@ -116,19 +136,16 @@ internal static class FrameCodec
         }
         if ((mask & NewFrameTime) != 0) s.FrameTime = r.Float(FrameTimeSteps, ref s.FrameTimeGrid);
         f.FrameTime = s.FrameTime;
-        f.Input = s.Input;
-        if ((mask & ReadsInput) != 0)
+        f.Input.CopyFrom(s.Input);
+        // Presses, text and backspaces belong to the frame that had them.
+        Array.Clear(f.Input.KeyPresses);
+        f.Input.Typed = "";
+        f.Input.Backspaces = 0;
+        if ((mask & ReadsInput) != 0) ReadInput(r, f, s);
+        if ((mask & (ReadsInput | ReadsSameInput)) != 0)
         {
             f.InputRead = true;
-            ReadInput(r, f, s);
-            s.Input = f.Input;
-        }
-        else if ((mask & ReadsSameInput) != 0)
-        {
-            // Steady input: the held and moved state as before, nothing typed or pressed.
-            f.InputRead = true;
-            f.Input.typed = "";
-            f.Input.backspaces = 0;
+            s.Input.CopyFrom(f.Input);
         }
         if ((mask & HasAnswers) != 0)
         {
@@ -139,24 +156,35 @@ internal static class FrameCodec
 
     private static void ReadInput(ByteReader r, RecordedFrame f, FrameCodecState s)
     {
-        ref var now = ref f.Input;
-        byte changes = r.Byte();
-        if ((changes & (NewStick | StickOfPointer)) == (NewStick | StickOfPointer)) throw new RecordingFileException("the recording is damaged (two sticks)");
-        if ((changes & NewFlags) != 0)
+        var now = f.Input;
+        ulong changes = r.Unsigned();
+        if (changes > AllInput || changes == 0) throw new RecordingFileException($"the recording is damaged (input kind {changes})");
+        if ((changes & NewHolds) != 0)
         {
-            byte flags = r.Byte();
-            now.pointerHeld = (flags & Held) != 0;
-            now.pointerPressed = (flags & Pressed) != 0;
-            now.pointerReleased = (flags & Released) != 0;
-            now.stickFromPointer = (flags & FromPointer) != 0;
-            now.submit = (flags & Submit) != 0;
+            byte holds = r.Byte();
+            now.PointerHeld = (holds & PointerDown) != 0;
+            now.SteeringHeld = (holds & SteeringDown) != 0;
         }
-        if ((changes & NewPointer) != 0) now.pointerPosition = Vector(r, InputState.PointerSteps, ref s.PointerX, ref s.PointerY);
-        if ((changes & NewOrigin) != 0) now.stickOrigin = Vector(r, InputState.PointerSteps, ref s.OriginX, ref s.OriginY);
-        if ((changes & NewStick) != 0) now.stick = Vector(r, InputState.StickSteps, ref s.StickX, ref s.StickY);
-        if ((changes & StickOfPointer) != 0) now.stick = InputState.PointerStick(now.pointerPosition, now.stickOrigin);
-        now.typed = (changes & HasTyped) != 0 ? r.Text() : "";
-        now.backspaces = (changes & HasBackspaces) != 0 ? (int)r.Signed() : 0;
+        if ((changes & NewPointer) != 0) now.Pointer = Vector(r, InputState.PointerSteps, ref s.PointerX, ref s.PointerY);
+        if ((changes & NewSteering) != 0) now.Steering = Vector(r, InputState.StickSteps, ref s.SteeringX, ref s.SteeringY);
+        if ((changes & NewPad) != 0) now.PadStick = Vector(r, InputState.StickSteps, ref s.PadX, ref s.PadY);
+        if ((changes & NewKeysHeld) != 0)
+        {
+            Array.Clear(now.KeysHeld);
+            int held = r.Count(InputKeys.Count);
+            for (int i = 0; i < held; i++) now.KeysHeld[r.Count(InputKeys.Count - 1)] = true;
+        }
+        if ((changes & HasKeyPresses) != 0)
+        {
+            int keys = r.Count(InputKeys.Count);
+            for (int i = 0; i < keys; i++)
+            {
+                int key = r.Count(InputKeys.Count - 1);
+                now.KeyPresses[key] = r.Count(int.MaxValue);
+            }
+        }
+        if ((changes & HasTyped) != 0) now.Typed = r.Text();
+        if ((changes & HasBackspaces) != 0) now.Backspaces = r.Count(int.MaxValue);
         if ((changes & HasButtons) != 0)
         {
             int n = r.Count(MostPerFrame);
@@ -175,12 +203,6 @@ internal static class FrameCodec
             if (a != 0) return true;
         return false;
     }
-
-    private static byte Flags(in InputReading i) => (byte)((i.pointerHeld ? Held : 0) | (i.pointerPressed ? Pressed : 0)
-        | (i.pointerReleased ? Released : 0) | (i.stickFromPointer ? FromPointer : 0) | (i.submit ? Submit : 0));
-
-    private static bool Same(Vector2 a, Vector2 b) =>
-        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X) && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y);
 
     private static void Vector(ByteWriter w, Vector2 v, float steps, ref int lastX, ref int lastY)
     {

@@ -100,8 +100,8 @@ public sealed class ReplayPlayer
         _buttons.Clear();
         foreach (var path in _frame.ButtonPaths)
             if (ScenePath.Find<Button>(World, path) is { } b) _buttons.Add(b);
-        // A frame recorded under an ad read no input; one that reads it here has gone its own way.
-        input.Replay(_frame.InputRead ? _frame.Input : InputReading.Idle, _buttons);
+        // A frame recorded under an ad took no input; one that takes it here has gone its own way already.
+        if (_frame.InputRead) input.ReplaceFed(_frame.Input, _buttons);
     }
 
     internal int NextAnswer() => _answer < _frame.Answers.Count ? _frame.Answers[_answer++] : 0;

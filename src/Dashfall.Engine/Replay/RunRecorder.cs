@@ -12,6 +12,7 @@ public sealed class RunRecorder
     private readonly RecordedFrame _frame = new();
     private readonly List<RecordedFault> _faults = [];
     private readonly List<string> _scenesBetweenFrames = [];
+    private readonly List<Button> _buttons = [];
     private readonly FrameCodecState _codec = new();
     private bool _inFrame;
 
@@ -46,12 +47,11 @@ public sealed class RunRecorder
     internal void InputRead(InputState input)
     {
         _frame.InputRead = true;
-        _frame.Input = input.Reading;
-        var buttons = input.pressedButtons;
-        for (int i = 0; i < buttons.Count; i++)
+        _buttons.Clear();
+        input.CopyFedTo(_frame.Input, _buttons);
+        foreach (var b in _buttons)
         {
             // The interface passes over a button that has gone, and so may the recording.
-            var b = buttons[i];
             if (!b.IsDestroyed && b.World == _world) _frame.ButtonPaths.Add(ScenePath.Of(b));
         }
     }

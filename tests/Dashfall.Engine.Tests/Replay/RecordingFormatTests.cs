@@ -35,21 +35,23 @@ public sealed class RecordingFormatTests
     }
 
     [Fact]
-    public void Every_field_of_an_input_reading_and_every_kind_of_event_survives_the_frame_code()
+    public void Every_field_of_what_the_host_feeds_and_every_kind_of_event_survives_the_frame_code()
     {
-        var fields = typeof(InputReading).GetFields(BindingFlags.Public | BindingFlags.Instance);
-        object boxed = InputReading.Idle;
-        foreach (var f in fields)
+        var input = new RecordedInput();
+        foreach (var f in typeof(RecordedInput).GetFields(BindingFlags.Public | BindingFlags.Instance))
         {
-            object value = f.FieldType == typeof(bool) ? true : f.FieldType == typeof(int) ? 3
-                : f.FieldType == typeof(string) ? "é\uD800x" : f.FieldType == typeof(Vector2) ? new Vector2(0.1f, -700.125f)
-                : throw new InvalidOperationException($"the frame code has no way to write {f.Name} ({f.FieldType.Name})");
-            f.SetValue(boxed, value);
+            if (f.FieldType == typeof(bool[])) ((bool[])f.GetValue(input)!)[(int)InputKey.Left] = true;
+            else if (f.FieldType == typeof(int[])) ((int[])f.GetValue(input)!)[(int)InputKey.Enter] = 2;
+            else
+            {
+                object value = f.FieldType == typeof(bool) ? true : f.FieldType == typeof(int) ? 3
+                    : f.FieldType == typeof(string) ? "é\uD800x" : f.FieldType == typeof(Vector2) ? new Vector2(0.1f, -700.125f)
+                    : throw new InvalidOperationException($"the frame code has no way to write {f.Name} ({f.FieldType.Name})");
+                f.SetValue(input, value);
+            }
         }
-        var reading = (InputReading)boxed;
-        // A stick the pointer does not give is written as it is.
-        reading.stick = new Vector2(0.3f, 0.4f);
-        var frame = new RecordedFrame { FrameTime = 0.0167f, InputRead = true, Input = reading };
+        var frame = new RecordedFrame { FrameTime = 0.0167f, InputRead = true };
+        frame.Input.CopyFrom(input);
         frame.ButtonPaths.Add([2, 0, 5, 1]);
         frame.AdPresses.AddRange([AdCardPress.Link, AdCardPress.Close]);
         frame.Answers.AddRange([0, 2]);
@@ -59,7 +61,12 @@ public sealed class RecordingFormatTests
         FrameCodec.Write(w, frame, new FrameCodecState());
         var back = new RecordedFrame();
         FrameCodec.Read(new ByteReader(w.Written.ToArray()), back, new FrameCodecState());
-        Assert.Equal(reading, back.Input);
+        foreach (var f in typeof(RecordedInput).GetFields(BindingFlags.Public | BindingFlags.Instance))
+        {
+            object? sent = f.GetValue(input), got = f.GetValue(back.Input);
+            if (sent is System.Collections.IStructuralEquatable) Assert.Equal((System.Collections.IEnumerable)sent, (System.Collections.IEnumerable)got!);
+            else Assert.Equal(sent, got);
+        }
         Assert.Equal(frame.FrameTime, back.FrameTime);
         Assert.Equal([2, 0, 5, 1], back.ButtonPaths.Single());
         Assert.Equal(frame.AdPresses, back.AdPresses);

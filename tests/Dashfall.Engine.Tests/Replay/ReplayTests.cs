@@ -22,8 +22,8 @@ public sealed class ReplayTests
 
         // One frame's stick a little to the side: the run goes elsewhere, and the replay says so.
         var frames = recording.DecodeFrames();
-        var held = frames.FindIndex(300, f => f.InputRead && f.Input.pointerHeld && !f.Input.stickFromPointer);
-        frames[held].Input.stick += new Vector2(0, 0.25f);
+        var held = frames.FindIndex(300, f => f.InputRead && f.Input.SteeringHeld);
+        frames[held].Input.Steering += new Vector2(0, 0.25f);
         var changed = ReplayArena.Replay(recording.WithFrames(frames));
         changed.PlayToEnd();
         var other = changed.Verdict();

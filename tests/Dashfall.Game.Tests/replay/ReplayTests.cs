@@ -93,8 +93,8 @@ public sealed class ReplayTests(ITestOutputHelper output) : IDisposable
 
         var frames = recording.DecodeFrames();
         // The fortieth frame of the autopilot holding the stick, turned the other way.
-        var steering = frames.Where(f => f.InputRead && f.Input.pointerHeld && !f.Input.stickFromPointer).Skip(40).First();
-        steering.Input.stick = -steering.Input.stick;
+        var steering = frames.Where(f => f.InputRead && f.Input.SteeringHeld).Skip(40).First();
+        steering.Input.Steering = -steering.Input.Steering;
 
         var verdict = PlayBack(recording.WithFrames(frames), out _);
         Assert.False(verdict.Same);
