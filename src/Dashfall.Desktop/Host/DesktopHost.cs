@@ -169,10 +169,10 @@ public sealed class DesktopHost
             FocusRing.Draw(shown, space, Raylib.GetTime());
             if (_show != null)
             {
-                showOverlay?.Draw(space);
+                showOverlay?.Draw(space, shown.Paused);
                 bar.Draw(_show, space);
             }
-            else overlay!.Draw(space);
+            else overlay!.Draw(space, shown.Paused);
             if ((lastFrame || closing) && _options.ScreenshotPath is { } shot) exitCode = SaveScreenshot(shot);
             Raylib.EndDrawing();
 
