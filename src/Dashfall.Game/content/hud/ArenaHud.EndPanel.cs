@@ -38,7 +38,7 @@ internal static partial class ArenaHud
         Ui.Label(decline.gameObject, "label", 0, 0, ArenaTexts.NoThanks, 26, Prim.Rgb(0xDEE2E6), width: 210);
 
         // Under the board, apart from the reward buttons, so it is never pressed instead of one.
-        var replay = Ui.Button(panel, ObjectNames.WatchReplay, BoardX, -262, 260, 50, Prim.Rgb(0x3A86FF, 0.95f), gm, nameof(GameManager.ButtonWatchReplay));
+        var replay = Ui.Button(panel, ObjectNames.WatchReplay, BoardX, -248, 260, 50, Prim.Rgb(0x3A86FF, 0.95f), gm, nameof(GameManager.ButtonWatchReplay));
         Ui.Label(replay.gameObject, "label", 0, 0, ArenaTexts.WatchReplay, 26, null, width: 240);
     }
 
