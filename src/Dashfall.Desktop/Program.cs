@@ -27,7 +27,15 @@ public static class Program
         }
         if (options.DumpSoundsFolder is { } folder)
         {
-            SoundDump.Write(folder, Console.Out);
+            try
+            {
+                SoundDump.Write(folder, Console.Out);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"Dashfall: cannot write the sounds to {folder}: {e.Message}");
+                return 1;
+            }
             return 0;
         }
         if (options.Scene is { } scene && !KnownScenes(out var names).Contains(scene))

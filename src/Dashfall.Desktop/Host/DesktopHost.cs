@@ -173,7 +173,8 @@ public sealed class DesktopHost
                 bar.Draw(_show, space);
             }
             else overlay!.Draw(space, shown.Paused);
-            if ((lastFrame || closing) && _options.ScreenshotPath is { } shot) exitCode = SaveScreenshot(shot);
+            bool quitting = _world is { QuitRequested: true };
+            if ((lastFrame || closing || quitting) && _options.ScreenshotPath is { } shot) exitCode = SaveScreenshot(shot);
             Raylib.EndDrawing();
 
             double now = clock.Elapsed.TotalMilliseconds;
@@ -186,7 +187,7 @@ public sealed class DesktopHost
                 lastSaveRetry = now;
             }
             if (_show is { Done: true }) EndWatching();
-            if (lastFrame || closing || _world is { QuitRequested: true } || (replayOnly && _show == null)) break;
+            if (lastFrame || closing || quitting || (replayOnly && _show == null)) break;
         }
         if (frames > 0)
         {
