@@ -57,8 +57,9 @@ public sealed class CheckInternet : Behaviour
     }
 
     /// <summary>
-    /// The first 80 characters of the page, NUL-padded when it is shorter (so always 80 on a
-    /// success status, 200 to 298), or the empty text when the fetch fails in any way or takes
+    /// The start of the page as it first arrives, at most 80 characters, NUL-padded to 80 (so
+    /// always 80 on a success status, 200 to 298: a page that has begun to come proves the
+    /// connection; waiting for more would let a trickling server hold the probe), or the empty text when the fetch fails in any way or takes
     /// longer than <see cref="timeOut"/> in all.
     /// </summary>
     public async Task<string> GetHtmlFromUri(string uri)
