@@ -20,11 +20,22 @@ public sealed class BenchOptions
     public int? Starts { get; private set; }
     /// <summary>Measures the save file's writes instead of playing matches.</summary>
     public bool Store { get; private set; }
+    /// <summary>When set, this many soak runs instead: random saves, random input, every frame checked.</summary>
+    public int? Soak { get; private set; }
+    /// <summary>Soak runs played side by side; one gives frame times free of the others' noise.</summary>
+    public int Threads { get; private set; } = Environment.ProcessorCount;
+    /// <summary>Where soak runs that break a rule leave their recordings.</summary>
+    public string FailureFolder { get; private set; } = "soak-failures";
+    /// <summary>When set, plays this recording headless instead, checking every frame as the soak does.</summary>
+    public string? Replay { get; private set; }
 
     public const string Usage =
         "usage: Dashfall.Bench [--matches N] [--seed N] [--stage 1-4] [--limit SECONDS] [--warmup N]\n" +
         "                      [--arenas N,N,...|none] [--arena-matches N] [--arena-limit SECONDS]\n" +
-        "   or: Dashfall.Bench --starts N [--seed N]";
+        "   or: Dashfall.Bench --starts N [--seed N]\n" +
+        "   or: Dashfall.Bench --store\n" +
+        "   or: Dashfall.Bench --soak N [--seed N] [--out DIR] [--threads N]\n" +
+        "   or: Dashfall.Bench --replay PATH";
 
     public static BenchOptions? Parse(string[] args, TextWriter error)
     {
@@ -44,6 +55,10 @@ public sealed class BenchOptions
                 "--arena-limit" => Seconds(Next(), out var al) && Set(() => o.ArenaLimit = al),
                 "--starts" => Count(Next(), 1, out var n) && Set(() => o.Starts = n),
                 "--store" => Set(() => o.Store = true),
+                "--soak" => Count(Next(), 1, out var k) && Set(() => o.Soak = k),
+                "--threads" => Count(Next(), 1, out var t) && Set(() => o.Threads = t),
+                "--out" => Next() is { Length: > 0 } dir && Set(() => o.FailureFolder = dir),
+                "--replay" => Next() is { Length: > 0 } path && Set(() => o.Replay = path),
                 _ => false,
             };
             if (!ok)

@@ -9,6 +9,13 @@ using Dashfall.Bench;
 // --store, the save file's writes.
 var options = BenchOptions.Parse(args, Console.Error);
 if (options == null) return 2;
+if (options.Replay is { } replayPath) return HeadlessReplay.Play(replayPath, Console.Out);
+if (options.Soak is { } soakRuns)
+{
+    var soak = Soak.Play(soakRuns, options.FirstSeed, options.FailureFolder, options.Threads);
+    soak.Print(Console.Out);
+    return soak.Failed.Any() ? 1 : 0;
+}
 if (options.Store)
 {
     StoreBench.Run(Console.Out);

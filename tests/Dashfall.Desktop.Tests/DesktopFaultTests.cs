@@ -153,11 +153,13 @@ public sealed class DesktopFaultTests : IDisposable
         var folder = Path.Combine(_dir, "shots");
         var shot = Path.Combine(folder, "end.png");
 
-        // Once the run has made the folder, it becomes a file: nothing can be saved in it any more.
-        var r = DesktopProcess.Run(["--scene", "demo", "--frames", "120", "--screenshot", shot], xvfb, whileRunning: () =>
+        // Once the run has made the folder and checked it at start, it becomes a file: nothing can be
+        // saved in it any more. The wait keeps a slow start's own check out of the way.
+        var r = DesktopProcess.Run(["--scene", "demo", "--frames", "600", "--screenshot", shot], xvfb, whileRunning: () =>
         {
             var waited = System.Diagnostics.Stopwatch.StartNew();
             while (!Directory.Exists(folder) && waited.Elapsed < TimeSpan.FromSeconds(30)) Thread.Sleep(5);
+            Thread.Sleep(TimeSpan.FromSeconds(2));
             Directory.Delete(folder, recursive: true);
             File.WriteAllText(folder, "");
         });
@@ -237,7 +239,7 @@ public sealed class DesktopFaultTests : IDisposable
         // A few milliseconds apart, as no hand could, yet far inside one frame; Esc between them,
         // as the window library drops a second press of a key at the very same moment.
         var r = DesktopProcess.RunScript($"""
-            dotnet "$DASHFALL_DLL" --scene demo --screenshot "{Shot}" &
+            dotnet "$DASHFALL_DLL" --scene 1 --save "{SavePath}" --screenshot "{Shot}" &
             program=$!
             window=$(await_window $program)
             sleep 1

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Numerics;
 using System.Runtime.InteropServices;
 using Dashfall.Desktop.Audio;
 using Dashfall.Engine;
@@ -10,27 +9,46 @@ namespace Dashfall.Desktop;
 
 /// <summary>
 /// The window around a world: runs it on the real clock, feeds it input, draws it, plays its
-/// sounds, shows the house ads, and answers the host's own keys (Esc pause, F11 full screen, M mute).
+/// sounds, shows the house ads, and carries the player's settings to the window and the sound.
+/// The game itself answers every key, pausing included; the window's close button and the
+/// game's own quit end the run, with the window's place kept for the next one. A replay, asked
+/// for from the end panel or from the command line, is shown in the run's place while it lasts.
 /// </summary>
 public sealed class DesktopHost
 {
     private readonly DesktopOptions _options;
-    private readonly World _world;
-    private readonly SimulatedAdProvider _ads;
-    private readonly SqliteSettingsStore _store;
+    private readonly World? _world;
+    private readonly SimulatedAdProvider? _ads;
+    private readonly SqliteSettingsStore? _store;
+    private readonly MatchReplayKeeper? _keeper;
+    private readonly WholeRunRecording? _record;
     private readonly ILog _log;
     private const double SaveRetryMilliseconds = 1000;
     private readonly AudioVolumes _volumes = new();
-    private bool _paused;
+    private readonly WindowPlacement _placement = new();
+    private readonly FrameClock _clock = new();
+    private ReplayShow? _show;
     // Set from the signal handler's thread; read by the loop.
     private volatile bool _closeAsked;
 
-    public DesktopHost(DesktopOptions options, World world, SimulatedAdProvider ads, SqliteSettingsStore store, ILog log)
+    /// <summary>The player's own run, with its last match kept by <paramref name="keeper"/> and the whole of it by <paramref name="record"/>, if asked.</summary>
+    public DesktopHost(DesktopOptions options, World world, SimulatedAdProvider ads, SqliteSettingsStore store, MatchReplayKeeper keeper,
+        WholeRunRecording? record, ILog log)
     {
         _options = options;
         _world = world;
         _ads = ads;
         _store = store;
+        _keeper = keeper;
+        _record = record;
+        _log = log;
+    }
+
+    /// <summary>A recording played back, and nothing else: the window closes when it has played.</summary>
+    public DesktopHost(DesktopOptions options, ReplayShow show, ILog log)
+    {
+        _options = options;
+        _show = show;
         _log = log;
     }
 
@@ -45,7 +63,10 @@ public sealed class DesktopHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         SoftwareGlThreads.Choose();
-        Raylib.InitWindow(1280, 720, "Dashfall");
+        // A replay opens the window as the player's own runs left it, and keeps nothing of it.
+        var settings = PlayerSettings.Of(_world ?? _show!.World);
+        var (width, height) = WindowPlacement.OpeningSize(settings);
+        Raylib.InitWindow(width, height, "Dashfall");
         if (!Raylib.IsWindowReady())
         {
             _log.Error("could not open a window");
@@ -58,8 +79,13 @@ public sealed class DesktopHost
             Raylib.SetWindowMinSize(160, 90);
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(_options.Uncapped ? 0 : 60);
-            if (_options.Fullscreen) Raylib.ToggleBorderlessWindowed();
-            return Loop();
+            _placement.Restore(settings);
+            _placement.Track();
+            int result = Loop();
+            // The run's recording ends with its last frame, before the window's place goes into the save.
+            _record?.Save();
+            if (_world != null) _placement.Keep(settings);
+            return result;
         }
         finally
         {
@@ -90,8 +116,13 @@ public sealed class DesktopHost
         using var output = new AudioOutput(mixer, _log);
         var sounds = new GameAudio(mixer);
         var ui = new UiRenderer(text, pictures, _log);
-        var overlay = new AdOverlay(_ads, text);
-        var autopilot = _options.Autoplay ? new Autopilot(_world) : null;
+        var overlay = _ads != null ? new AdOverlay(_ads, text) : null;
+        var applier = new SettingsApplier(_volumes);
+        var autopilot = _options.Autoplay && _world != null ? new Autopilot(_world) : null;
+        bool replayOnly = _world == null;
+        var bar = new ReplayBar(text, replayOnly ? "Close" : "Back to menu");
+        var showOverlay = _show?.Ads is { } firstAds ? new AdOverlay(firstAds, text) : null;
+        var showSounds = replayOnly ? sounds : new GameAudio(mixer);
         int frames = _options.Frames ?? 0;
         var stats = new FrameStats(frames);
         var clock = Stopwatch.StartNew();
@@ -105,50 +136,84 @@ public sealed class DesktopHost
             bool closing = Raylib.WindowShouldClose() || _closeAsked;
             fonts.ApplyPending();
             var space = CanvasSpace.OfWindow();
+            var shown = _show?.World ?? _world!;
 
-            bool cardUp = overlay.CardIsUp;
-            if (cardUp && Raylib.IsMouseButtonPressed(MouseButton.Left)) overlay.Press(Raylib.GetMousePosition(), space);
-            var keys = InputBridge.Poll(_world, space, cardUp || _paused, autopilot != null);
-            if (HostKeys.Flips(keys.Pauses)) _paused = !_paused;
-            if (HostKeys.Flips(keys.FullscreenToggles)) Raylib.ToggleBorderlessWindowed();
-            if (HostKeys.Flips(keys.MuteToggles)) _volumes.ToggleMute();
-
-            if (!_paused)
+            if (_show != null)
             {
-                float dt = Raylib.GetFrameTime();
+                // The replay plays what was recorded: the player's keys and mouse only work its strip.
+                if (InputBridge.Poll(shown, space, blocked: true).Dismiss) _show.Stop();
+                ReplayBar.Handle(_show, space);
+                _show.Advance(Raylib.GetFrameTime(), showSounds, renderer);
+            }
+            else
+            {
+                bool cardUp = overlay!.CardIsUp;
+                if (cardUp && Raylib.IsMouseButtonPressed(MouseButton.Left)) overlay.Press(Raylib.GetMousePosition(), space);
+                var keys = InputBridge.Poll(_world!, space, cardUp, autopilot != null);
+                if (keys.Dismiss) _ads!.CloseCard();
+
+                float dt = _clock.Next(Raylib.GetFrameTime());
                 autopilot?.BeforeFrame();
-                _world.Frame(dt);
+                _world!.Frame(dt);
                 renderer.Advance(_world.Time.deltaTime);
                 sounds.Process(_world);
+                applier.Apply(_world);
+                if (_keeper!.AfterFrame()) StartWatching(text, ref showOverlay);
             }
+            _placement.Track();
 
             Raylib.BeginDrawing();
-            var cam = _world.MainCamera;
+            var cam = shown.MainCamera;
             Raylib.ClearBackground(WorldView.ToRaylib(cam?.background ?? Engine.Color.FromRgb(0x303848)));
-            renderer.Draw(_world);
-            ui.Draw(_world, space);
-            overlay.Draw(space);
-            if (_paused) DrawPause(text, space);
-            if ((lastFrame || closing) && _options.ScreenshotPath is { } shot) exitCode = SaveScreenshot(shot);
+            renderer.Draw(shown);
+            ui.Draw(shown, space);
+            FocusRing.Draw(shown, space, Raylib.GetTime());
+            if (_show != null)
+            {
+                showOverlay?.Draw(space, shown.Paused);
+                bar.Draw(_show, space);
+            }
+            else overlay!.Draw(space, shown.Paused);
+            bool quitting = _world is { QuitRequested: true };
+            if ((lastFrame || closing || quitting) && _options.ScreenshotPath is { } shot) exitCode = SaveScreenshot(shot);
             Raylib.EndDrawing();
 
             double now = clock.Elapsed.TotalMilliseconds;
             stats.Add(now - last, GC.GetAllocatedBytesForCurrentThread());
             last = now;
-            if (now - lastSaveRetry >= SaveRetryMilliseconds)
+            if (_store != null && now - lastSaveRetry >= SaveRetryMilliseconds)
             {
                 // Values a lock or a full disk held back are written as soon as the file takes them again.
                 _store.RetryUnsaved();
                 lastSaveRetry = now;
             }
-            if (lastFrame || closing) break;
+            if (_show is { Done: true }) EndWatching();
+            if (lastFrame || closing || quitting || (replayOnly && _show == null)) break;
         }
         if (frames > 0)
         {
             Console.Out.WriteLine(stats.Summary());
-            Console.Out.WriteLine("last scene: " + _world.ActiveScene);
+            Console.Out.WriteLine("last scene: " + (_world ?? _show?.World)?.ActiveScene);
         }
         return exitCode;
+    }
+
+    private void StartWatching(TextDrawer text, ref AdOverlay? showOverlay)
+    {
+        var player = ReplayPlayer.Start(_keeper!.LastMatch!, Program.RegisterScenes);
+        _show = new ReplayShow(player, 1);
+        showOverlay = _show.Ads is { } ads ? new AdOverlay(ads, text) : null;
+    }
+
+    /// <summary>The show is over: back to the run it interrupted, if any, saying so if its replay went its own way.</summary>
+    private void EndWatching()
+    {
+        var show = _show!;
+        _show = null;
+        if (_world == null || !show.Player.Finished) return;
+        // The end panel's replay is the game's own: a difference there is a fault of the game.
+        var verdict = show.Player.Verdict();
+        if (!verdict.Same) foreach (var line in verdict.Lines) _log.Warning($"the replay of the last match: {line}");
     }
 
     /// <summary>A run asked for a picture has failed when the picture is not there: exit code 1.</summary>
@@ -161,15 +226,5 @@ public sealed class DesktopHost
         }
         Console.Error.WriteLine($"Dashfall: {report}");
         return 1;
-    }
-
-    private static void DrawPause(TextDrawer text, CanvasSpace space)
-    {
-        Raylib.DrawRectangle(0, 0, (int)space.Width + 1, (int)space.Height + 1, new Raylib_cs.Color(0, 0, 0, 150));
-        var white = new Raylib_cs.Color(255, 255, 255, 255);
-        var mid = new Vector2(space.Width / 2f, space.Height / 2f);
-        text.DrawBlock("PAUSED", mid - new Vector2(0, 30 * space.Scale), space.Width, 72 * space.Scale, Engine.TextAlignment.Center, white, true);
-        text.DrawBlock("Esc to play on  ·  F11 full screen  ·  M sound on/off", mid + new Vector2(0, 40 * space.Scale), space.Width,
-            26 * space.Scale, Engine.TextAlignment.Center, white, false);
     }
 }

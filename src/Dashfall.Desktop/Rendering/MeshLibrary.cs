@@ -54,7 +54,7 @@ public sealed class MeshLibrary
     /// <summary>A ground shape; ring thicknesses are kept to hundredths so few meshes exist.</summary>
     public PrimitiveMesh Flat(SpriteShape shape, float thickness = 0.75f)
     {
-        int t = shape == SpriteShape.Ring ? (int)MathF.Round(Math.Clamp(thickness, 0f, 0.99f) * 100f) : 0;
+        int t = shape is SpriteShape.Ring or SpriteShape.SpikedRing or SpriteShape.DashedRing ? (int)MathF.Round(Math.Clamp(thickness, 0f, 0.99f) * 100f) : 0;
         if (!_flats.TryGetValue((shape, t), out var mesh))
         {
             mesh = PrimitiveMesh.CreateFlat(shape, t / 100f);

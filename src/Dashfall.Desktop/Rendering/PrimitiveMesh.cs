@@ -52,6 +52,12 @@ public sealed class PrimitiveMesh
             case SpriteShape.Quad: m.Quad(new Vector3(-0.5f, 0, -0.5f), Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY); break;
             case SpriteShape.Disc: m.Ring(0f, 0.5f, 24); break;
             case SpriteShape.Ring: m.Ring(0.5f * Math.Clamp(thickness, 0f, 0.99f), 0.5f, 32); break;
+            case SpriteShape.SpikedRing:
+                // Teeth all round the outside, like a saw blade.
+                m.Ring(0.4f * Math.Clamp(thickness, 0f, 0.99f), 0.4f, 32);
+                m.Teeth(0.4f, 0.56f, 10);
+                break;
+            case SpriteShape.DashedRing: m.Dashes(0.5f * Math.Clamp(thickness, 0f, 0.99f), 0.5f, 8); break;
             case SpriteShape.Arrow:
                 m.Quad(new Vector3(-0.15f, 0, -0.5f), new Vector3(0.3f, 0, 0), new Vector3(0, 0, 0.55f), Vector3.UnitY);
                 m.Flat(new Vector3(-0.4f, 0, 0.05f), new Vector3(0, 0, 0.5f), new Vector3(0.4f, 0, 0.05f));
@@ -118,6 +124,34 @@ public sealed class PrimitiveMesh
                 Flat(d0 * inner, d1 * outer, d1 * inner);
             }
         }
+    }
+
+    /// <summary>Triangles standing out from a circle of radius <paramref name="from"/> to <paramref name="to"/>.</summary>
+    private void Teeth(float from, float to, int count)
+    {
+        float half = MathF.Tau / count * 0.3f;
+        for (int i = 0; i < count; i++)
+        {
+            float a = MathF.Tau * i / count;
+            Flat(new Vector3(MathF.Cos(a - half), 0, MathF.Sin(a - half)) * from, new Vector3(MathF.Cos(a), 0, MathF.Sin(a)) * to,
+                new Vector3(MathF.Cos(a + half), 0, MathF.Sin(a + half)) * from);
+        }
+    }
+
+    /// <summary>A ring broken into <paramref name="count"/> dashes with gaps between them.</summary>
+    private void Dashes(float inner, float outer, int count)
+    {
+        const int Steps = 4;
+        float span = MathF.Tau / count * 0.62f;
+        for (int i = 0; i < count; i++)
+            for (int j = 0; j < Steps; j++)
+            {
+                float a0 = MathF.Tau * i / count + span * j / Steps, a1 = MathF.Tau * i / count + span * (j + 1) / Steps;
+                var d0 = new Vector3(MathF.Cos(a0), 0, MathF.Sin(a0));
+                var d1 = new Vector3(MathF.Cos(a1), 0, MathF.Sin(a1));
+                Flat(d0 * inner, d0 * outer, d1 * outer);
+                Flat(d0 * inner, d1 * outer, d1 * inner);
+            }
     }
 
     private void Star(float outer, float inner, int points)

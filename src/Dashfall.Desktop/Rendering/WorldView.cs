@@ -35,7 +35,7 @@ public static class WorldView
         if (camera != null)
         {
             var t = camera.transform;
-            pos = t.position;
+            pos = t.position + camera.shake;
             forward = t.forward;
             up = t.up;
             size = camera.orthographicSize;

@@ -29,9 +29,10 @@ public sealed class AdOverlay
         else if (Raylib.CheckCollisionPointRec(screen, Panel(space))) _ads.ClickCard();
     }
 
-    public void Draw(CanvasSpace space)
+    /// <param name="menuOpen">A pause or settings menu is up: the banner keeps out of its buttons.</param>
+    public void Draw(CanvasSpace space, bool menuOpen)
     {
-        if (_ads.VisibleBanner is { } banner) DrawBanner(banner, space);
+        if (!menuOpen && _ads.VisibleBanner is { } banner) DrawBanner(banner, space);
         if (_ads.Card is { } card) DrawCard(card, space);
     }
 

@@ -12,6 +12,7 @@ public static class UiDrawers
         new ImageDrawer(),
         new LabelDrawer(),
         new InputFieldDrawer(),
+        new SliderDrawer(),
         new JoystickDrawer(),
     ]);
 }

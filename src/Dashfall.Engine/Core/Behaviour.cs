@@ -8,7 +8,8 @@ namespace Dashfall.Engine;
 /// <see cref="Awake"/> runs when the object is created or first becomes active; Start runs once,
 /// before the first FixedUpdate or Update, and waits while the object is inactive or the
 /// component disabled. Contact calls reach disabled components too. <see cref="OnDestroy"/> runs
-/// when the component or its object is removed, a scene load included.
+/// when the component or its object is removed, a scene load included. While the world is paused
+/// only <see cref="PausedUpdate"/> runs, every frame, instead of the frame's other calls.
 /// Only the overrides a type really has are ever called.
 /// </summary>
 public abstract class Behaviour : Component
@@ -40,6 +41,8 @@ public abstract class Behaviour : Component
     public virtual void FixedUpdate() { }
     public virtual void Update() { }
     public virtual void LateUpdate() { }
+    /// <summary>Every frame while the world is paused; the frame's length is <see cref="TimeState.unscaledDeltaTime"/>.</summary>
+    public virtual void PausedUpdate() { }
     public virtual void OnTriggerEnter(Collider other) { }
     public virtual void OnTriggerStay(Collider other) { }
     public virtual void OnCollisionEnter(Collision collision) { }

@@ -11,14 +11,19 @@ internal sealed class ObjectIndex
     private readonly Dictionary<string, LinkedList<GameObject>> _byName = new(StringComparer.Ordinal);
     private readonly Dictionary<string, LinkedList<GameObject>> _byTag = new(StringComparer.Ordinal);
 
+    /// <summary>Scene objects in the world, active or not.</summary>
+    public int Count { get; private set; }
+
     public void Add(GameObject go)
     {
+        Count++;
         Bucket(_byName, go.name).AddLast(go._nameEntry);
         Bucket(_byTag, go.tag).AddLast(go._tagEntry);
     }
 
-    public static void Remove(GameObject go)
+    public void Remove(GameObject go)
     {
+        Count--;
         go._nameEntry.List?.Remove(go._nameEntry);
         go._tagEntry.List?.Remove(go._tagEntry);
     }

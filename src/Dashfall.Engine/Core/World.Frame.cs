@@ -13,9 +13,29 @@ public sealed partial class World
     {
         float dt = Math.Clamp(frameTime, 0f, Time.maximumDeltaTime);
         Time.unscaledFrameTime = frameTime;
+        Time.unscaledDeltaTime = dt;
         Time.frameCount++;
         AudioEvents.Clear();
+        Recorder?.BeginFrame(frameTime);
+        _inFrame = true;
+        try
+        {
+            RunFrame(dt);
+        }
+        catch
+        {
+            _frameBroke = true;
+            throw;
+        }
+        finally
+        {
+            _inFrame = false;
+        }
+        Recorder?.EndFrame();
+    }
 
+    private void RunFrame(float dt)
+    {
         try
         {
             Ads?.Pump(dt);
@@ -26,11 +46,20 @@ public sealed partial class World
             ReportError("an ad event", e);
         }
         // Under a full-screen ad the scene's time stands still: no step, no countdown, no scene load.
-        if (Ads is { CoversGame: true }) return;
+        if (Ads is { CoversGame: true })
+        {
+            Input.DropQueued();
+            return;
+        }
 
+        LatchInput(dt);
+        if (Paused)
+        {
+            PausedFrame();
+            return;
+        }
         Time.time += dt;
         Time.deltaTime = dt;
-        Input.BeginFrame();
         Ui.BeginFrame();
 
         RunPendingStarts();
@@ -57,6 +86,22 @@ public sealed partial class World
         ProcessRemovals();
         CompactLists();
         _roots.CloseGapsIfSparse();
+        Input.EndFrame();
+        LoadPendingScene();
+    }
+
+    /// <summary>
+    /// A frame of a paused game: the scene's time stands still, nothing steps or updates but the
+    /// interface and the behaviours that answer <see cref="Behaviour.PausedUpdate"/>.
+    /// </summary>
+    private void PausedFrame()
+    {
+        Time.deltaTime = 0;
+        Ui.BeginFrame();
+        RunPendingStarts();
+        RunList(_pausedUpdaters, Hook.PausedUpdate);
+        ProcessRemovals();
+        CompactLists();
         Input.EndFrame();
         LoadPendingScene();
     }

@@ -8,6 +8,7 @@ public sealed partial class World
     private readonly List<(Behaviour behaviour, int life)> _fixedUpdaters = [];
     private readonly List<(Behaviour behaviour, int life)> _updaters = [];
     private readonly List<(Behaviour behaviour, int life)> _lateUpdaters = [];
+    private readonly List<(Behaviour behaviour, int life)> _pausedUpdaters = [];
     // Entries of removed behaviours still on the lists above; the lists are swept once they make up half.
     private int _removedEntries;
 
@@ -66,6 +67,7 @@ public sealed partial class World
             if (b._hooks.FixedUpdate) _fixedUpdaters.Add((b, b._life));
             if (b._hooks.Update) _updaters.Add((b, b._life));
             if (b._hooks.LateUpdate) _lateUpdaters.Add((b, b._life));
+            if (b._hooks.PausedUpdate) _pausedUpdaters.Add((b, b._life));
         }
         _pendingStarts.Clear();
     }
@@ -91,14 +93,15 @@ public sealed partial class World
     /// <summary>Sweeps the removed behaviours off the lists once they fill half of them, so a removal costs the same in any world.</summary>
     private void CompactLists()
     {
-        if (_removedEntries * 2 <= _fixedUpdaters.Count + _updaters.Count + _lateUpdaters.Count) return;
+        if (_removedEntries * 2 <= _fixedUpdaters.Count + _updaters.Count + _lateUpdaters.Count + _pausedUpdaters.Count) return;
         _removedEntries = 0;
         _fixedUpdaters.RemoveAll(static e => e.behaviour.IsDestroyed || e.behaviour._life != e.life);
         _updaters.RemoveAll(static e => e.behaviour.IsDestroyed || e.behaviour._life != e.life);
         _lateUpdaters.RemoveAll(static e => e.behaviour.IsDestroyed || e.behaviour._life != e.life);
+        _pausedUpdaters.RemoveAll(static e => e.behaviour.IsDestroyed || e.behaviour._life != e.life);
     }
 
-    internal enum Hook { Awake, Start, FixedUpdate, Update, LateUpdate, OnDestroy }
+    internal enum Hook { Awake, Start, FixedUpdate, Update, LateUpdate, PausedUpdate, OnDestroy }
 
     internal void CallOnDestroy(Behaviour b) => Call(b, Hook.OnDestroy);
 
@@ -113,6 +116,7 @@ public sealed partial class World
                 case Hook.FixedUpdate: b.FixedUpdate(); break;
                 case Hook.Update: b.Update(); break;
                 case Hook.LateUpdate: b.LateUpdate(); break;
+                case Hook.PausedUpdate: b.PausedUpdate(); break;
                 case Hook.OnDestroy: b.OnDestroy(); break;
             }
         }

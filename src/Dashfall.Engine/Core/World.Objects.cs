@@ -11,6 +11,9 @@ public sealed partial class World
     /// <summary>The top-level scene objects, in creation order.</summary>
     public IReadOnlyList<GameObject> Roots => _roots.Items;
 
+    /// <summary>Every scene object in the world, active or not, children included.</summary>
+    public int ObjectCount => Index.Count;
+
     /// <summary>Creates an empty scene object, optionally under a parent.</summary>
     public GameObject CreateObject(string name, Transform? parent = null)
     {

@@ -88,7 +88,7 @@ public sealed partial class World
             LeftLists(c);
             c.OnLeftWorld();
         }
-        ObjectIndex.Remove(go);
+        Index.Remove(go);
         go.IsDestroyed = true;
         if (go._copy != null) _copier.Removed(go._copy, _unloading);
     }

@@ -26,6 +26,8 @@ public sealed partial class World
     public void LoadSceneNow(string name)
     {
         _pendingScene = null;
+        // A load from outside a frame is the host's doing: a replay must do it at the same point.
+        if (!_inFrame) Recorder?.SceneLoadedBetweenFrames(name);
         if (!_scenes.TryGetValue(name, out var build))
         {
             Log.Error($"there is no scene named \"{name}\"");
@@ -47,6 +49,7 @@ public sealed partial class World
 
         ActiveScene = name;
         SceneLoads++;
+        Paused = false;
         int firstNew = _roots.SlotCount;
         _building = true;
         try

@@ -39,6 +39,17 @@ public sealed partial class World
     public IUrlOpener Url => Services.Url;
     public string SystemLanguage => Services.SystemLanguage;
 
+    /// <summary>
+    /// A paused game's time stands still: no physics step, no Update, no steering; the interface
+    /// and <see cref="Behaviour.PausedUpdate"/> still run. A scene load ends the pause.
+    /// </summary>
+    public bool Paused { get; set; }
+
+    /// <summary>Set when the game asks to close: the host ends the run after this frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void RequestQuit() => QuitRequested = true;
+
     internal ObjectIndex Index { get; }
     internal MessageDispatcher Messages { get; }
 

@@ -102,11 +102,23 @@ public sealed class PhysicsWorld
     /// <summary>Casts a ray along the ground plane against the given layers; trigger shapes are not hit.</summary>
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out RaycastHit hit)
     {
+        Resolve();
+        return Cast(origin, direction, maxDistance, layerMask, out hit);
+    }
+
+    /// <summary>
+    /// A ray cast for what looks on from outside the frame, as the autopilot does: it sees the shapes
+    /// as the last step left them and changes nothing, so looking on never alters the run.
+    /// </summary>
+    public bool RaycastAsLastStepped(Vector3 origin, Vector3 direction, float maxDistance, int layerMask) =>
+        Cast(origin, direction, maxDistance, layerMask, out _);
+
+    private bool Cast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out RaycastHit hit)
+    {
         hit = default;
         var dir2 = new AVec(direction.X, direction.Z);
         float len = dir2.Length();
         if (len < 1e-6f || maxDistance <= 0) return false;
-        Resolve();
         dir2 /= len;
         var from = new AVec(origin.X, origin.Z);
         var to = from + dir2 * maxDistance;
@@ -145,15 +157,17 @@ public sealed class PhysicsWorld
         var t = rb.transform;
         var p = t.position;
         ref var synced = ref rb._synced;
+        bool unsynced = rb._unsynced;
+        rb._unsynced = false;
         if (!rb._turnMatters)
         {
-            if (synced.X == p.X && synced.Y == p.Z) return;
+            if (!unsynced && synced.X == p.X && synced.Y == p.Z) return;
             body.SetTransform(new AVec(p.X, p.Z), body.Rotation);
             synced = new Vector3(p.X, p.Z, body.Rotation);
             return;
         }
         float angle = BodyAngle(t);
-        if (synced.X == p.X && synced.Y == p.Z && synced.Z == angle) return;
+        if (!unsynced && synced.X == p.X && synced.Y == p.Z && synced.Z == angle) return;
         body.SetTransform(new AVec(p.X, p.Z), angle);
         synced = new Vector3(p.X, p.Z, angle);
     }
@@ -182,7 +196,7 @@ public sealed class PhysicsWorld
         if (rb._body == null) return;
         rb._turnMatters = TurnMatters(rb._body);
         // A shape placed at the object's turn needs the body at that turn too: push it all next step.
-        rb._synced = new Vector3(float.NaN, 0, 0);
+        rb._unsynced = true;
     }
 
     // ---- building bodies and shapes ----
@@ -210,7 +224,7 @@ public sealed class PhysicsWorld
             var p = rb.transform.position;
             rb._body = _spare.TakeMoving(new AVec(p.X, p.Z));
             rb._body.Tag = rb;
-            rb._synced = new Vector3(float.NaN, 0, 0);
+            rb._unsynced = true;
             _bodies.Add(rb);
             rb.ApplySettings();
         }

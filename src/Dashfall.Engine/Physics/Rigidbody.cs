@@ -20,6 +20,8 @@ public sealed class Rigidbody : Behaviour, ISlotted
     internal Body? _body;
     /// <summary>Position (x, z) and angle last handed to the body.</summary>
     internal Vector3 _synced;
+    /// <summary>Set when the body must be handed its object's place and turn at the next step whatever it was given before.</summary>
+    internal bool _unsynced;
     /// <summary>Whether the body's turn moves any of its shapes, so that the object's yaw must be handed on.</summary>
     internal bool _turnMatters;
     int ISlotted.Slot { get; set; } = -1;

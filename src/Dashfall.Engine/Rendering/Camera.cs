@@ -8,6 +8,8 @@ public sealed class Camera : Behaviour
     public Color background = Color.FromRgb(0x303848);
     /// <summary>Whether this camera may be the world's <see cref="World.MainCamera"/>.</summary>
     public bool isMain = true;
+    /// <summary>Added to the camera's place where the host draws the view, for looks only: it never moves the camera.</summary>
+    public System.Numerics.Vector3 shake;
 
     internal override void OnJoinedWorld() => World!.CameraJoined(this);
     internal override void OnLeftWorld() => World!.CameraLeft(this);

@@ -4,6 +4,6 @@ namespace Dashfall.Engine;
 public sealed class SpriteRenderer : Renderer
 {
     public SpriteShape shape = SpriteShape.Disc;
-    /// <summary>For rings: the inner radius as a share of the outer one.</summary>
+    /// <summary>For rings of every kind: the inner radius as a share of the outer one.</summary>
     public float thickness = 0.75f;
 }

@@ -8,6 +8,8 @@ public sealed class Button : Behaviour
 {
     public bool interactable = true;
     public UiCall onClick = new();
+    /// <summary>Takes the keyboard focus when its screen opens, before the elements drawn ahead of it.</summary>
+    public bool selectFirst;
     /// <summary>A click handler set in code; kept by copies as it is.</summary>
     public Action? clicked;
 

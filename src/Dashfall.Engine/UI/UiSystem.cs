@@ -1,20 +1,30 @@
+using System.Numerics;
+
 namespace Dashfall.Engine;
 
 /// <summary>
-/// Pointer handling for the interface: which button is under the pointer, presses and clicks,
-/// and the focused input field. Later elements in drawing order lie on top.
+/// The interface's input: which button is under the pointer, presses and clicks, the focused
+/// input field, and the keyboard and gamepad focus (<see cref="selected"/>) that the menu keys
+/// move and press. Later elements in drawing order lie on top. Moving the pointer hides the
+/// focus and hands it to what the pointer is over; a menu key shows it again.
 /// </summary>
 public sealed class UiSystem
 {
+    // Less than this in reference pixels is a hand resting on the mouse, not a move.
+    private const float PointerMoveThreshold = 2f;
+    // A window reports made-up pointer places for its first frames, before the mouse ever moved.
+    private const int SettlingFrames = 5;
+
     private readonly World _world;
     private readonly List<Canvas> _canvases = [];
+    private readonly UiFocus _focus = new();
     private Button? _pressed;
+    private Slider? _dragged;
+    private Slider? _hoveredSlider;
     private Graphic? _topHit;
-    private Button? _topButton;
     private bool _topIsBlocking;
     private bool _touchDown;
-    private System.Numerics.Vector2 _testedAt = new(float.NaN);
-    private bool _canvasesChanged;
+    private Vector2? _lastPointer;
 
     internal UiSystem(World world) => _world = world;
 
@@ -29,16 +39,21 @@ public sealed class UiSystem
     }
     public Button? hovered { get; private set; }
     public InputField? focused { get; private set; }
+    /// <summary>The button, field or slider that the menu keys work on; null when the screen offers none.</summary>
+    public Behaviour? selected => _focus.selected;
+    /// <summary>Whether the focus is shown: after a menu key, until the pointer moves.</summary>
+    public bool focusVisible { get; private set; } = true;
+    /// <summary>What the focus could move to this frame, in drawing order.</summary>
+    public IReadOnlyList<Behaviour> selectable => _focus.Candidates;
     /// <summary>Whether the pointer went down over an interface element this frame or is held after doing so.</summary>
     public bool pointerOverUi { get; private set; }
     /// <summary>Button clicks this frame, so the host can give them a sound.</summary>
     public int clicksThisFrame { get; internal set; }
 
-    internal void Register(Canvas c)
-    {
-        _canvases.Add(c);
-        _canvasesChanged = true;
-    }
+    /// <summary>The area of the focused element on the canvas, for drawing the focus ring.</summary>
+    public Graphic? SelectedArea() => selected == null ? null : UiFocus.AreaOf(selected);
+
+    internal void Register(Canvas c) => _canvases.Add(c);
 
     /// <summary>
     /// Orders may be written after a canvas joined, so they are sorted when read. Insertion sort:
@@ -49,6 +64,8 @@ public sealed class UiSystem
         for (int i = 1; i < _canvases.Count; i++)
         {
             var c = _canvases[i];
+            // In order already: left untouched, so a walk over the canvases is never disturbed.
+            if (_canvases[i - 1].sortingOrder <= c.sortingOrder) continue;
             int j = i - 1;
             while (j >= 0 && _canvases[j].sortingOrder > c.sortingOrder)
             {
@@ -59,11 +76,7 @@ public sealed class UiSystem
         }
     }
 
-    internal void Unregister(Canvas c)
-    {
-        _canvases.Remove(c);
-        _canvasesChanged = true;
-    }
+    internal void Unregister(Canvas c) => _canvases.Remove(c);
 
     internal void Focus(InputField field)
     {
@@ -94,13 +107,87 @@ public sealed class UiSystem
             focused.isFocused = false;
             focused = null;
         }
-        FindTopHit(input);
+        Walk(input.pointerPosition);
+        FollowPointer(input);
+        Edit(input);
+        if (focused == null) Navigate(input);
+        PressQueued(input);
+        Release(input);
+    }
+
+    /// <summary>A press by the autopilot (or a test) reaches only a button a finger could: one on top.</summary>
+    private void PressQueued(InputState input)
+    {
+        var queued = input.pressedButtons;
+        for (int i = 0; i < queued.Count; i++)
+        {
+            var button = queued[i];
+            if (button.IsDestroyed || button.World != _world || button.GetComponent<Graphic>() is not { } area) continue;
+            if (ButtonAt(area.CanvasRect().center) == button) button.Click();
+        }
+    }
+
+    /// <summary>
+    /// The button a press at this canvas point would go to, or null when the top element there is
+    /// none (or a panel lies over it). Only looks: nothing hovers, presses or takes the focus.
+    /// </summary>
+    public Button? ButtonAt(Vector2 point)
+    {
+        Graphic? top = null;
+        SortCanvases();
+        foreach (var c in _canvases)
+            if (c.gameObject.activeInHierarchy && !c.IsDestroyed) TopAt(c.transform, point, ref top);
+        return top != null && ButtonOf(top) is { interactable: true, enabled: true } b ? b : null;
+    }
+
+    private static void TopAt(Transform t, Vector2 p, ref Graphic? top)
+    {
+        var go = t.gameObject;
+        if (!go.activeInHierarchy) return;
+        for (int i = 0; i < go._components.Count; i++)
+            if (go._components[i] is Graphic g && Catches(g, p)) top = g;
+        var children = t.Children;
+        for (int i = 0; i < children.Count; i++) TopAt(children[i], p, ref top);
+    }
+
+    /// <summary>Labels never catch the pointer; panels and buttons do, and the one on top wins.</summary>
+    private static bool Catches(Graphic g, Vector2 p) => !g.IsDestroyed && g.enabled && g is not Text && g.raycastTarget && g.Contains(p);
+
+    private void Walk(Vector2 p)
+    {
         if (hovered != null) hovered.isHovered = false;
         hovered = null;
-        if (_topButton is { } b && b.interactable && b.enabled && !b.IsDestroyed)
+        if (_hoveredSlider != null) _hoveredSlider.isHovered = false;
+        _hoveredSlider = null;
+        _topHit = null;
+        _topIsBlocking = false;
+        _focus.BeginWalk();
+        SortCanvases();
+        foreach (var c in _canvases)
+            if (c.gameObject.activeInHierarchy && !c.IsDestroyed) Visit(c.transform, p);
+        if (_topHit != null && ButtonOf(_topHit) is { } b && b.interactable && b.enabled)
         {
             hovered = b;
             b.isHovered = true;
+        }
+        if (_topHit is Slider { interactable: true } slider)
+        {
+            _hoveredSlider = slider;
+            slider.isHovered = true;
+        }
+    }
+
+    private void FollowPointer(InputState input)
+    {
+        var p = input.pointerPosition;
+        bool moved = _lastPointer is { } last && Vector2.Distance(last, p) > PointerMoveThreshold
+            && _world.Time.frameCount > SettlingFrames;
+        _lastPointer = p;
+        if (moved)
+        {
+            focusVisible = false;
+            var under = (Behaviour?)hovered ?? _hoveredSlider;
+            if (under != null && _focus.IsCandidate(under)) _focus.Select(under);
         }
 
         // Steering keys count as a held touch for the stick, but they have no place on the
@@ -110,51 +197,107 @@ public sealed class UiSystem
             _touchDown = true;
             pointerOverUi = _topIsBlocking;
             _pressed = hovered;
-            if (_pressed != null) _pressed.isPressed = true;
-            if (_topHit is InputField field) Focus(field);
-            else if (focused != null) Unfocus();
-        }
-
-        if (focused != null && !focused.IsDestroyed)
-        {
-            if (input.typed.Length > 0) focused.TypeText(input.typed);
-            for (int i = 0; i < input.backspaces; i++) focused.Backspace();
-            if (input.submit) Unfocus();
-        }
-
-        if (input.pointerReleased && _touchDown)
-        {
-            _touchDown = false;
-            var pressed = _pressed;
-            _pressed = null;
-            pointerOverUi = false;
-            if (pressed != null)
+            if (_pressed != null)
             {
-                pressed.isPressed = false;
-                if (pressed == hovered && !pressed.IsDestroyed) pressed.Click();
+                _pressed.isPressed = true;
+                _focus.Select(_pressed);
             }
+            if (_topHit is InputField field)
+            {
+                _focus.Select(field);
+                Focus(field);
+            }
+            else if (focused != null) Unfocus();
+            if (_topHit is Slider { interactable: true } slider)
+            {
+                _focus.Select(slider);
+                if (slider.look == SliderLook.Arrows) slider.PressAt(p.X);
+                else
+                {
+                    _dragged = slider;
+                    slider.isDragged = true;
+                }
+            }
+        }
+        if (_dragged != null && input.pointerHeld && !_dragged.IsDestroyed) _dragged.FollowPointer(p.X);
+    }
+
+    /// <summary>Typing goes to the field being edited; Enter, Esc or a move away ends the edit.</summary>
+    private void Edit(InputState input)
+    {
+        if (focused == null || focused.IsDestroyed) return;
+        if (input.typed.Length > 0) focused.TypeText(input.typed);
+        for (int i = 0; i < input.backspaces; i++) focused.Backspace();
+        bool press = input.TakePress(InputAction.MenuPress);
+        bool back = input.TakePress(InputAction.MenuBack);
+        bool away = input.Presses(InputAction.MenuNext) + input.Presses(InputAction.MenuPrevious)
+            + input.Presses(InputAction.MenuUp) + input.Presses(InputAction.MenuDown) > 0;
+        if (press || back || away) Unfocus();
+    }
+
+    private void Navigate(InputState input)
+    {
+        _focus.Settle();
+        // Without anything to move to, the keys stay for the game.
+        if (selected == null) return;
+        int up = Take(input, InputAction.MenuUp), down = Take(input, InputAction.MenuDown);
+        int left = Take(input, InputAction.MenuLeft), right = Take(input, InputAction.MenuRight);
+        int next = Take(input, InputAction.MenuNext), previous = Take(input, InputAction.MenuPrevious);
+        int press = Take(input, InputAction.MenuPress);
+        if (up + down + left + right + next + previous + press == 0) return;
+        if (!focusVisible)
+        {
+            // The first key after the mouse only shows where the focus is.
+            focusVisible = true;
+            return;
+        }
+        for (int i = 0; i < up; i++) _focus.Move(new Vector2(0, 1));
+        for (int i = 0; i < down; i++) _focus.Move(new Vector2(0, -1));
+        if (selected is Slider slider) slider.Step(right - left);
+        else
+        {
+            for (int i = 0; i < left; i++) _focus.Move(new Vector2(-1, 0));
+            for (int i = 0; i < right; i++) _focus.Move(new Vector2(1, 0));
+        }
+        for (int i = 0; i < next; i++) _focus.Cycle(1);
+        for (int i = 0; i < previous; i++) _focus.Cycle(-1);
+        if (press > 0) Press(selected);
+    }
+
+    private static int Take(InputState input, InputAction action)
+    {
+        int n = input.Presses(action);
+        input.TakePress(action);
+        return n;
+    }
+
+    private void Press(Behaviour? element)
+    {
+        switch (element)
+        {
+            case Button button: button.Click(); break;
+            case InputField field: Focus(field); break;
+            case Slider { look: SliderLook.Arrows } choice: choice.Step(1); break;
         }
     }
 
-    /// <summary>
-    /// Walks the interface for the element under the pointer when the pointer moved or went down or
-    /// up, and when canvases came or went: a press and a click are always judged afresh, while the
-    /// hover of a still pointer waits for its next move, as a pointer's hover does.
-    /// </summary>
-    private void FindTopHit(InputState input)
+    private void Release(InputState input)
     {
-        var p = input.pointerPosition;
-        bool stale = p != _testedAt || input.pointerPressed || input.pointerReleased || _canvasesChanged
-            || _topHit is { IsDestroyed: true };
-        if (!stale) return;
-        _testedAt = p;
-        _canvasesChanged = false;
-        _topHit = null;
-        _topIsBlocking = false;
-        SortCanvases();
-        foreach (var c in _canvases)
-            if (c.gameObject.activeInHierarchy && !c.IsDestroyed) HitTest(c.transform, p);
-        _topButton = _topHit == null ? null : ButtonOf(_topHit);
+        if (!input.pointerReleased || !_touchDown) return;
+        _touchDown = false;
+        var pressed = _pressed;
+        _pressed = null;
+        pointerOverUi = false;
+        if (_dragged != null)
+        {
+            _dragged.isDragged = false;
+            _dragged = null;
+        }
+        if (pressed != null)
+        {
+            pressed.isPressed = false;
+            if (pressed == hovered && !pressed.IsDestroyed) pressed.Click();
+        }
     }
 
     /// <summary>The button an element belongs to: its own or the nearest one above it, as icons sit inside buttons.</summary>
@@ -165,19 +308,20 @@ public sealed class UiSystem
         return null;
     }
 
-    private void HitTest(Transform t, System.Numerics.Vector2 p)
+    private void Visit(Transform t, Vector2 p)
     {
         var go = t.gameObject;
         if (!go.activeInHierarchy) return;
         for (int i = 0; i < go._components.Count; i++)
         {
-            if (go._components[i] is not Graphic g || !g.enabled || g.IsDestroyed) continue;
-            // Labels never catch the pointer; panels and buttons do, the one on top wins.
-            if (g is Text || !g.raycastTarget || !g.Contains(p)) continue;
+            var comp = go._components[i];
+            if (comp.IsDestroyed) continue;
+            _focus.Visit(comp);
+            if (comp is not Graphic g || !Catches(g, p)) continue;
             _topHit = g;
             _topIsBlocking = true;
         }
         var children = t.Children;
-        for (int i = 0; i < children.Count; i++) HitTest(children[i], p);
+        for (int i = 0; i < children.Count; i++) Visit(children[i], p);
     }
 }

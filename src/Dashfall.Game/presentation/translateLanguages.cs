@@ -2,7 +2,11 @@ using Dashfall.Engine;
 
 namespace Dashfall.Game;
 
-/// <summary>Replaces its label's text by the translation for the system language, if it has one.</summary>
+/// <summary>
+/// Replaces its label's text by the translation for the language shown, if it has one: the
+/// system's, unless the player chose another in the settings. A change of that choice takes
+/// effect at once; a language without a translation here brings the scene's own text back.
+/// </summary>
 public sealed partial class translateLanguages : Behaviour
 {
     public string rus = "";
@@ -13,9 +17,28 @@ public sealed partial class translateLanguages : Behaviour
     /// <summary>True for an interface label, false for a world-space text.</summary>
     public bool canvass;
 
-    public override void Awake()
+    private string? _sceneText;
+    // What this component last put into the label, so a text the game wrote since is left alone.
+    private string _shownText = "";
+    private string? _language;
+
+    public override void Awake() => Follow();
+
+    public override void Update() => Follow();
+
+    public override void PausedUpdate() => Follow();
+
+    private void Follow()
     {
-        string picked = SafeText.Clean(World!.SystemLanguage switch
+        string language = Languages.Shown(World!);
+        if (language == _language) return;
+        _language = language;
+        if (_sceneText == null)
+        {
+            _sceneText = LabelText;
+            _shownText = _sceneText;
+        }
+        string picked = SafeText.Clean(language switch
         {
             "ru" => rus,
             "ar" => Oman,
@@ -24,11 +47,20 @@ public sealed partial class translateLanguages : Behaviour
             "pt" => Brazil,
             _ => "",
         });
-        if (picked.Length == 0) return;
-
         // Scene texts write line breaks as a backslash and n, or as "*".
-        string shown = picked.Replace("\\n", "\n").Replace('*', '\n');
-        if (canvass) gameObject.Require<Text>().text = shown;
-        else gameObject.Require<TextMesh>().text = shown;
+        string shown = picked.Length == 0 ? _sceneText : picked.Replace("\\n", "\n").Replace('*', '\n');
+        if (shown == _shownText || LabelText != _shownText) return;
+        _shownText = shown;
+        LabelText = shown;
+    }
+
+    private string LabelText
+    {
+        get => canvass ? gameObject.Require<Text>().text : gameObject.Require<TextMesh>().text;
+        set
+        {
+            if (canvass) gameObject.Require<Text>().text = value;
+            else gameObject.Require<TextMesh>().text = value;
+        }
     }
 }

@@ -87,7 +87,7 @@ public sealed class FaultReportTests
         world.RunFrames(1);
         if (handler == "field")
         {
-            world.Input.PressSubmit();
+            world.Input.PressKey(InputKey.Enter);
             world.RunFrames(1);
         }
 

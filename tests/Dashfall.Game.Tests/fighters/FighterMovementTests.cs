@@ -5,20 +5,12 @@ namespace Dashfall.Game.Tests;
 
 public class FighterMovementTests
 {
-    private static void Tap(World world)
-    {
-        world.Input.Hold(0, 1);
-        world.RunFrames(1);
-        world.Input.Release();
-        world.RunFrames(1);
-    }
-
     [Theory]
     [MemberData(nameof(GameWorld.FrameTimes), MemberType = typeof(GameWorld))]
     public void The_first_release_strikes_at_once(float frameTime)
     {
         var (arena, player) = Arena.StartedPlayer(frameTime);
-        Tap(arena.World);
+        arena.Game.LetGo(0, 1);
 
         Assert.True(player.am_temp > 0);
         Assert.True(player.animator.GetBool(AnimFlags.Attack));
@@ -39,9 +31,9 @@ public class FighterMovementTests
     public void A_release_in_the_cooldown_is_lost()
     {
         var (arena, player) = Arena.StartedPlayer();
-        Tap(arena.World);
+        arena.Game.LetGo(0, 1);
         arena.World.RunFrames(20); // the dash is over, the cooldown still runs
-        Tap(arena.World);
+        arena.Game.LetGo(0, 1);
         Assert.True(player.am_temp < 0);
 
         arena.World.RunFrames(60); // cooldown over: nothing was remembered
@@ -57,7 +49,7 @@ public class FighterMovementTests
         var pusher = arena.World.CreateObject("pusher");
         pusher.transform.position = new Vector3(0, 0, 3);
         player.TakePush(pusher);
-        Tap(arena.World);
+        arena.Game.LetGo(0, 1);
         Assert.True(player.am_temp < 0);
         Assert.True(player.stopMove);
 

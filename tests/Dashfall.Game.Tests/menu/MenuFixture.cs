@@ -59,7 +59,7 @@ internal sealed class MenuFixture
         for (int i = 0; i < field.text.Length; i++) World.Input.PressBackspace();
         World.RunFrames(1);
         World.Input.Type(text);
-        World.Input.PressSubmit();
+        World.Input.PressKey(InputKey.Enter);
         World.RunFrames(1);
     }
 

@@ -20,6 +20,16 @@ internal sealed class GameWorld
     /// </summary>
     public static TheoryData<float> FrameTimes => [Step, 1f / 60, 1f / 30];
 
+    /// <summary>Every case at each frame length of <see cref="FrameTimes"/>.</summary>
+    public static TheoryData<string, float> AtEveryFrameTime(params string[] cases)
+    {
+        var data = new TheoryData<string, float>();
+        foreach (var c in cases)
+            foreach (float frameTime in FrameTimes)
+                data.Add(c, frameTime);
+        return data;
+    }
+
     /// <param name="withAds">False for a run on a machine without any ad SDK.</param>
     /// <param name="provider">An ad provider to run instead of the scripted one (the simulated house ads).</param>
     public GameWorld(ulong seed = 7, ISettingsStore? store = null, float frameTime = Step, string language = "en",
@@ -111,6 +121,15 @@ internal sealed class GameWorld
     }
 
     // ---- a player's hands ----
+
+    /// <summary>Holds the stick one frame and lets it go the next: the release that strikes.</summary>
+    public void LetGo(float horizontal = 0, float vertical = 0)
+    {
+        World.Input.Hold(horizontal, vertical);
+        RunFrames(1);
+        World.Input.Release();
+        RunFrames(1);
+    }
 
     /// <summary>Presses and releases the pointer over an element, one frame each, as a finger would.</summary>
     public void Tap(GameObject element) => UiTap.Tap(World, element);

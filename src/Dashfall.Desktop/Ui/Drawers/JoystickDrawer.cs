@@ -16,7 +16,7 @@ public sealed class JoystickDrawer : UiDrawer<Joystick>
         if (!input.stickFromPointer || !input.pointerHeld || world.Ui.pointerOverUi) return;
         var space = frame.Space;
         var origin = space.ToScreen(input.stickOrigin);
-        float radius = stick.radius * space.Scale;
+        float radius = input.stickRadius * space.Scale;
         var col = WorldView.ToRaylib(stick.color);
         var faint = new Raylib_cs.Color(col.R, col.G, col.B, (byte)(col.A * 0.35f));
         Raylib.DrawCircleV(origin, radius, faint);

@@ -40,6 +40,8 @@ internal static partial class MenuHud
         var cell = new GameObject("gridElement");
         Ui.Image(cell, 62, 62, Cell, catchesPointer: true).cornerRadius = 14f;
         var button = cell.AddComponent<Button>();
+        // The first cell, not the way back, has the focus when a collection opens.
+        button.selectFirst = true;
         button.onClick = new UiCall
         {
             target = preview,

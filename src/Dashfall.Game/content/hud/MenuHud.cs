@@ -17,12 +17,13 @@ internal static partial class MenuHud
     private static Color Hats => Color.FromRgb(0x9B6BE0);
     private static Color Arrow => Color.FromRgb(0xFFD23F);
     private static Color Gold => Color.FromRgb(0xFFC83D);
+    private static Color SettingsButton => Color.FromRgb(0x6B7588);
 
-    public static GameObject Build(Menu menu, SkinPlace preview)
+    public static GameObject Build(Menu menu, SkinPlace preview, SettingsScreen settings)
     {
         var canvas = Prim.Node("Canvas");
         canvas.AddComponent<Canvas>();
-        MainScreen(canvas, menu);
+        MainScreen(canvas, menu, settings);
         CollectionScreen(canvas, menu, preview, hats: false);
         CollectionScreen(canvas, menu, preview, hats: true);
         GoldCounter(canvas);
@@ -39,7 +40,7 @@ internal static partial class MenuHud
         return card;
     }
 
-    private static void MainScreen(GameObject canvas, Menu menu)
+    private static void MainScreen(GameObject canvas, Menu menu, SettingsScreen settings)
     {
         var screen = Ui.Node(canvas, ObjectNames.MainScreen, 0, 0);
 
@@ -71,6 +72,9 @@ internal static partial class MenuHud
 
         Ui.Button(screen, "b_skins", 500, -40, 210, 80, Skins, menu, nameof(Menu.ButtonSkin), MenuTexts.Skins, 34);
         Ui.Button(screen, "b_hats", 500, -145, 210, 80, Hats, menu, nameof(Menu.ButtonHat), MenuTexts.Hats, 34);
+        // Under the collection buttons; it opens the settings over the menu.
+        Ui.Button(screen, "b_settings", 500, -250, 210, 80, SettingsButton, settings, nameof(SettingsScreen.Open), SettingsTexts.Settings, 30);
+        play.selectFirst = true;
     }
 
     private static void GoldCounter(GameObject canvas)

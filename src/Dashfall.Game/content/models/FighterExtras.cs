@@ -19,6 +19,7 @@ internal static class FighterExtras
 
         var ring = Sprite(root, FighterParts.DownCircle, SpriteShape.Ring, V(0, 0.04f, 0), 1.5f * MatchTuning.FigureScale, Color.White, 3);
         ring.GetComponent<SpriteRenderer>()!.thickness = 0.78f;
+        ring.AddComponent<RingLook>();
 
         var speed = Node(FighterParts.EffectSpeed, root);
         Sprite(speed, "speedRing", SpriteShape.Ring, V(0, 0.05f, 0), 1.9f, Rgb(0x48CAE4, 0.7f), 2);

@@ -22,6 +22,7 @@ internal static class ArenaScene
         if (ground) world.Add(ArenaGround.Build(layout));
         world.Add(ArenaMarks.Build(layout));
         world.Add(ArenaHud.Build(gm, catalog));
+        world.Add(OverlayHud.ForArena());
         world.Add(ArenaSounds.Build());
         return gm;
     }
@@ -44,6 +45,7 @@ internal static class ArenaScene
         var cam = go.AddComponent<Camera>();
         cam.orthographicSize = MatchTuning.CameraSize;
         go.AddComponent<CameraMovement>().speed = MatchTuning.CameraFollowSpeed;
+        go.AddComponent<ScreenShake>();
         return go;
     }
 }

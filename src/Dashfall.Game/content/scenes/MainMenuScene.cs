@@ -35,7 +35,8 @@ internal static class MainMenuScene
         foreach (var (name, clip) in new[] { (Sounds.Click, "click"), (Sounds.RewardWindow, "rewardWindow") })
             world.CreateObject(name).AddComponent<AudioSource>().clip = clip;
 
-        world.Add(MenuHud.Build(menu, place));
+        world.Add(OverlayHud.ForMenu(out var settings));
+        world.Add(MenuHud.Build(menu, place, settings));
     }
 
     private static void BuildCamera(World world)

@@ -1,0 +1,35 @@
+using Dashfall.Engine;
+
+namespace Dashfall.Game;
+
+/// <summary>
+/// The ground ring of a fighter in the colour-blind-safe look: an impostor's ring has teeth and
+/// the player's own is dashed, so neither is told by its colour alone. Without that look every
+/// ring is the plain one. Follows the setting and the fighter's state every frame.
+/// </summary>
+public sealed class RingLook : Behaviour
+{
+    private SpriteRenderer _ring = null!;
+    private Controll? _fighter;
+
+    public override void Start()
+    {
+        _ring = gameObject.Require<SpriteRenderer>();
+        _fighter = transform.parent?.gameObject.GetComponent<Controll>();
+    }
+
+    public override void LateUpdate() => Follow();
+
+    public override void PausedUpdate() => Follow();
+
+    private void Follow()
+    {
+        var shape = SpriteShape.Ring;
+        if (PlayerSettings.Of(World!).ColourBlindLook && _fighter != null)
+        {
+            if (_fighter.gameObject.tag == Tags.Enemy) shape = SpriteShape.SpikedRing;
+            else if (!_fighter.Bot) shape = SpriteShape.DashedRing;
+        }
+        _ring.shape = shape;
+    }
+}
