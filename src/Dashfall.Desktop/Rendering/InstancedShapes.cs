@@ -48,6 +48,10 @@ public sealed unsafe class InstancedShapes : IDisposable
     private readonly int _mvp;
     private readonly int _inflate;
     private readonly Kind[] _kinds;
+    private readonly List<DrawItem> _unplaced = [];
+
+    /// <summary>Shapes of the last frame whose mesh the GL does not keep (flat sprite shapes): the batch draws those.</summary>
+    public IReadOnlyList<DrawItem> Unplaced => _unplaced;
 
     private InstancedShapes(Shader shader, MeshLibrary meshes)
     {
@@ -70,9 +74,15 @@ public sealed unsafe class InstancedShapes : IDisposable
     public void Draw(IReadOnlyList<DrawItem> solid)
     {
         foreach (var k in _kinds) k.Clear();
+        _unplaced.Clear();
         for (int i = 0; i < solid.Count; i++)
         {
             var item = solid[i];
+            if (item.Mesh.Slot < 0)
+            {
+                _unplaced.Add(item);
+                continue;
+            }
             bool mirrored = item.World.GetDeterminant() < 0;
             _kinds[item.Mesh.Slot].Add(item, mirrored);
             if (item.Outline is { } hull) _kinds[hull.Slot].Add(item, mirrored);

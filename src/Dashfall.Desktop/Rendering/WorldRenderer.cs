@@ -47,7 +47,12 @@ public sealed partial class WorldRenderer : IDisposable
         // Without the floor shader a checkered floor is still there, in its main colour.
         if (_floors == null) EmitPlain(frame.Floors, frame.Meshes.Primitive(PrimitiveKind.Plane));
 
-        if (_instanced != null) _instanced.Draw(frame.Solid);
+        if (_instanced != null)
+        {
+            _instanced.Draw(frame.Solid);
+            DrawOutlines(_instanced.Unplaced);
+            Emit(_instanced.Unplaced);
+        }
         else
         {
             DrawOutlines(frame.Solid);
