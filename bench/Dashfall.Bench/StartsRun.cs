@@ -29,12 +29,9 @@ public sealed class StartsRun
     {
         var run = new StartsRun();
         var ads = new SimulatedAdProvider();
-        var world = new World(new WorldServices { Seed = seed, Store = new MemorySettingsStore(), Log = run._log, Ads = ads });
-        GameContent.Register(world);
+        var world = BenchWorld.Create(seed, new MemorySettingsStore(), run._log, ads);
         var pilot = new Autopilot(world);
         world.LoadSceneNow(SceneNames.Boot);
-        // Nothing of this run leaves the machine: the connectivity probe asks a closed local port.
-        world.Require<CheckInternet>(ObjectNames.ADS).probeUri = "http://127.0.0.1:9/";
 
         string scene = world.ActiveScene;
         int framesInScene = 0;

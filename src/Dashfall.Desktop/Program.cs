@@ -1,4 +1,3 @@
-using System.Reflection;
 using Dashfall.Desktop.Audio;
 using Dashfall.Engine;
 using Dashfall.Game;
@@ -23,12 +22,20 @@ public static class Program
         }
         if (options.Version)
         {
-            Console.Out.WriteLine($"Dashfall {GameVersion()}");
+            Console.Out.WriteLine($"Dashfall {GameVersion.Current}");
             return 0;
         }
         if (options.DumpSoundsFolder is { } folder)
         {
-            SoundDump.Write(folder, Console.Out);
+            try
+            {
+                SoundDump.Write(folder, Console.Out);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"Dashfall: cannot write the sounds to {folder}: {e.Message}");
+                return 1;
+            }
             return 0;
         }
         if (options.Scene is { } scene && !KnownScenes(out var names).Contains(scene))
@@ -42,16 +49,17 @@ public static class Program
             Console.Error.WriteLine($"Dashfall: cannot save the screenshot to {shot}: {unwritable}");
             return 1;
         }
-        if (DisplayCheck.Problem() is { } noWindow)
-        {
-            Console.Error.WriteLine($"Dashfall: {noWindow}");
-            return 1;
-        }
+        if (options.ReplayPath is { } replayPath) return Replay(options, replayPath);
+        if (!CanOpenWindow()) return 1;
 
-        var log = new ConsoleLog();
-        using var store = new SqliteSettingsStore(options.SavePath ?? UserDataFolder.DefaultSavePath(), log);
+        var log = new KeptLog(new ConsoleLog());
+        string savePath = options.SavePath ?? UserDataFolder.DefaultSavePath();
+        // Replays and fault reports are kept beside the save, in the user's data folder unless told otherwise.
+        string dataFolder = Path.GetDirectoryName(Path.GetFullPath(savePath))!;
+        using var store = new SqliteSettingsStore(savePath, log);
         using var http = HttpClients.ForTheRun();
         var ads = new SimulatedAdProvider();
+        var keeper = new MatchReplayKeeper(dataFolder, log);
         var world = new World(new WorldServices
         {
             Seed = options.Seed ?? (ulong)DateTime.UtcNow.Ticks,
@@ -61,22 +69,77 @@ public static class Program
             Url = new SystemUrlOpener(log),
             Http = http,
             SystemLanguage = Desktop.SystemLanguage.FromEnvironment(),
+            Replays = keeper,
         });
         RegisterScenes(world);
+        // Full screen asked for on the command line is the player's setting from the start, recording included.
+        if (options.Fullscreen) PlayerSettings.Of(world).FullScreen = true;
+        var recorder = world.StartRecording(GameVersion.Current);
+        keeper.Follow(recorder);
+        var record = options.RecordPath is { } path ? new WholeRunRecording(recorder, path) : null;
+        _ = new FaultReports(world, dataFolder, log, Console.Error);
         LoadFirstScene(world, options.Scene);
         if (options.ProbeUri is { } probe && world.Find(ObjectNames.ADS)?.GetComponent<CheckInternet>() is { } checker) checker.probeUri = probe;
-        return new DesktopHost(options, world, ads, store, log).Run();
+        try
+        {
+            return new DesktopHost(options, world, ads, store, keeper, record, log).Run();
+        }
+        catch (Exception e)
+        {
+            // The report is written as the fault is passed on; then the run ends, as it must.
+            world.ReportUnhandled(e);
+            Console.Error.WriteLine($"Dashfall: the game stopped on an error nothing caught: {e}");
+            record?.Save();
+            return 1;
+        }
     }
 
-    /// <summary>The version the build stamped on the program, with the short source revision when the build knew it.</summary>
-    private static string GameVersion()
+    /// <summary>
+    /// Plays a recording in the window and says whether it ended as recorded: exit code 0 when it
+    /// did (the same end state, or the same fault), 1 when it went its own way or cannot be read.
+    /// </summary>
+    private static int Replay(DesktopOptions options, string path)
     {
-        var stamped = typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
-        int plus = stamped.IndexOf('+');
-        return plus < 0 || stamped.Length <= plus + 8 ? stamped : stamped[..(plus + 8)];
+        var log = new ConsoleLog();
+        ReplayPlayer player;
+        try
+        {
+            var recording = Recording.Load(path);
+            if (recording.Header.GameVersion != GameVersion.Current)
+                log.Warning($"{path} was recorded by version {recording.Header.GameVersion}, this is {GameVersion.Current}; it may play differently");
+            player = ReplayPlayer.Start(recording, RegisterScenes, log);
+        }
+        catch (RecordingFileException e)
+        {
+            Console.Error.WriteLine($"Dashfall: cannot replay {path}: {e.Message}");
+            return 1;
+        }
+        if (!CanOpenWindow()) return 1;
+        int shown;
+        try
+        {
+            shown = new DesktopHost(options, new ReplayShow(player, options.Speed), log).Run();
+        }
+        catch (RecordingFileException e)
+        {
+            Console.Error.WriteLine($"Dashfall: cannot replay {path}: {e.Message}");
+            return 1;
+        }
+        var verdict = player.Verdict();
+        foreach (var line in verdict.Lines) (verdict.Same ? Console.Out : Console.Error).WriteLine(line);
+        return verdict.Same ? shown : 1;
     }
 
-    private static void RegisterScenes(World world)
+    /// <summary>Whether a window can open here; if not, says why in one line.</summary>
+    private static bool CanOpenWindow()
+    {
+        if (DisplayCheck.Problem() is not { } noWindow) return true;
+        Console.Error.WriteLine($"Dashfall: {noWindow}");
+        return false;
+    }
+
+    /// <summary>Every scene this program has: the game's and the window's demo; replays build theirs with it too.</summary>
+    internal static void RegisterScenes(World world)
     {
         GameContent.Register(world);
         world.RegisterScene(DemoScene.Name, DemoScene.Build);

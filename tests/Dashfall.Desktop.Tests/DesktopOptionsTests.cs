@@ -74,6 +74,30 @@ public class DesktopOptionsTests
     public void The_largest_frame_count_is_taken() =>
         Assert.Equal(int.MaxValue, DesktopOptions.Parse(["--frames", "2147483647"], out _)!.Frames);
 
+    [Fact]
+    public void A_recording_is_made_with_record_and_played_with_replay_at_a_chosen_speed()
+    {
+        var record = DesktopOptions.Parse(["--record", "runs/a.replay", "--autoplay"], out _)!;
+        Assert.Equal(Path.GetFullPath("runs/a.replay"), record.RecordPath);
+        var replay = DesktopOptions.Parse(["--replay", "a.replay", "--speed", "4", "--frames", "60"], out _)!;
+        Assert.Equal(Path.GetFullPath("a.replay"), replay.ReplayPath);
+        Assert.Equal(4, replay.Speed);
+        Assert.Equal(1, DesktopOptions.Parse(["--replay", "a.replay"], out _)!.Speed);
+    }
+
+    [Theory]
+    [InlineData("1, 2 or 4", "--replay", "a.replay", "--speed", "3")]
+    [InlineData("goes with --replay", "--speed", "2")]
+    [InlineData("--autoplay has no place", "--replay", "a.replay", "--autoplay")]
+    [InlineData("--seed has no place", "--replay", "a.replay", "--seed", "4")]
+    [InlineData("--save has no place", "--replay", "a.replay", "--save", "s.db")]
+    [InlineData("--record has no place", "--replay", "a.replay", "--record", "b.replay")]
+    public void A_replay_refuses_what_would_change_it(string reason, params string[] args)
+    {
+        Assert.Null(DesktopOptions.Parse(args, out var error));
+        Assert.Contains(reason, error);
+    }
+
     [Theory]
     [InlineData("ru_RU.UTF-8", "ru")]
     [InlineData("vi_VN", "vi")]

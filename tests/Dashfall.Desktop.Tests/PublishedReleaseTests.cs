@@ -69,7 +69,7 @@ public sealed class PublishedReleaseTests : IDisposable
     {
         Directory.CreateDirectory(to);
         foreach (var file in Directory.GetFiles(root))
-            if (Path.GetFileName(file) is "Directory.Build.props" or ".editorconfig" or "nuget.config" or "global.json")
+            if (Path.GetFileName(file) is "Directory.Build.props" or "Shipping.props" or ".editorconfig" or "nuget.config" or "global.json")
                 File.Copy(file, Path.Combine(to, Path.GetFileName(file)), overwrite: false);
         CopyTree(Path.Combine(root, "src"), Path.Combine(to, "src"));
     }

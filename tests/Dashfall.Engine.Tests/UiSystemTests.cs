@@ -32,6 +32,33 @@ public class UiSystemTests
     }
 
     [Fact]
+    public void A_press_by_key_reaches_a_button_on_top_but_not_one_a_panel_covers_nor_one_that_is_gone()
+    {
+        var menu = NewCanvas("menu", 0);
+        var play = NewButton(menu, "b_play", Vector2.Zero, new Vector2(200, 80));
+        var side = NewButton(menu, "b_side", new Vector2(400, 0), new Vector2(100, 80));
+        var gone = NewButton(menu, "b_gone", new Vector2(-400, 0), new Vector2(100, 80));
+
+        _world.Input.PressButton(play);
+        _world.Input.PressButton(gone);
+        _world.DestroyImmediate(gone.gameObject);
+        _world.RunFrames(1);
+        Assert.Equal(1, play.clickCount);
+        Assert.Equal(0, gone.clickCount);
+
+        // A loading panel over the middle of the screen: only what it leaves free can be pressed.
+        var loading = _world.CreateObject("loading", NewCanvas("over", 5).transform).AddComponent<Image>();
+        loading.size = new Vector2(300, 300);
+        Assert.Null(_world.Ui.ButtonAt(Vector2.Zero));
+        Assert.Equal(side, _world.Ui.ButtonAt(new Vector2(400, 0)));
+        _world.Input.PressButton(play);
+        _world.Input.PressButton(side);
+        _world.RunFrames(1);
+        Assert.Equal(1, play.clickCount);
+        Assert.Equal(1, side.clickCount);
+    }
+
+    [Fact]
     public void A_canvas_ordered_after_it_joined_still_lies_where_its_order_puts_it()
     {
         var front = NewCanvas("front", 0);

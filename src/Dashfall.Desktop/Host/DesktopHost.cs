@@ -11,27 +11,44 @@ namespace Dashfall.Desktop;
 /// The window around a world: runs it on the real clock, feeds it input, draws it, plays its
 /// sounds, shows the house ads, and carries the player's settings to the window and the sound.
 /// The game itself answers every key, pausing included; the window's close button and the
-/// game's own quit end the run, with the window's place kept for the next one.
+/// game's own quit end the run, with the window's place kept for the next one. A replay, asked
+/// for from the end panel or from the command line, is shown in the run's place while it lasts.
 /// </summary>
 public sealed class DesktopHost
 {
     private readonly DesktopOptions _options;
-    private readonly World _world;
-    private readonly SimulatedAdProvider _ads;
-    private readonly SqliteSettingsStore _store;
+    private readonly World? _world;
+    private readonly SimulatedAdProvider? _ads;
+    private readonly SqliteSettingsStore? _store;
+    private readonly MatchReplayKeeper? _keeper;
+    private readonly WholeRunRecording? _record;
     private readonly ILog _log;
     private const double SaveRetryMilliseconds = 1000;
     private readonly AudioVolumes _volumes = new();
     private readonly WindowPlacement _placement = new();
+    private readonly FrameClock _clock = new();
+    private ReplayShow? _show;
     // Set from the signal handler's thread; read by the loop.
     private volatile bool _closeAsked;
 
-    public DesktopHost(DesktopOptions options, World world, SimulatedAdProvider ads, SqliteSettingsStore store, ILog log)
+    /// <summary>The player's own run, with its last match kept by <paramref name="keeper"/> and the whole of it by <paramref name="record"/>, if asked.</summary>
+    public DesktopHost(DesktopOptions options, World world, SimulatedAdProvider ads, SqliteSettingsStore store, MatchReplayKeeper keeper,
+        WholeRunRecording? record, ILog log)
     {
         _options = options;
         _world = world;
         _ads = ads;
         _store = store;
+        _keeper = keeper;
+        _record = record;
+        _log = log;
+    }
+
+    /// <summary>A recording played back, and nothing else: the window closes when it has played.</summary>
+    public DesktopHost(DesktopOptions options, ReplayShow show, ILog log)
+    {
+        _options = options;
+        _show = show;
         _log = log;
     }
 
@@ -45,7 +62,9 @@ public sealed class DesktopHost
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, AskToClose);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        var settings = PlayerSettings.Of(_world);
+        SoftwareGlThreads.Choose();
+        // A replay opens the window as the player's own runs left it, and keeps nothing of it.
+        var settings = PlayerSettings.Of(_world ?? _show!.World);
         var (width, height) = WindowPlacement.OpeningSize(settings);
         Raylib.InitWindow(width, height, "Dashfall");
         if (!Raylib.IsWindowReady())
@@ -62,9 +81,10 @@ public sealed class DesktopHost
             Raylib.SetTargetFPS(_options.Uncapped ? 0 : 60);
             _placement.Restore(settings);
             _placement.Track();
-            if (_options.Fullscreen) settings.FullScreen = true;
             int result = Loop();
-            _placement.Keep(settings);
+            // The run's recording ends with its last frame, before the window's place goes into the save.
+            _record?.Save();
+            if (_world != null) _placement.Keep(settings);
             return result;
         }
         finally
@@ -96,9 +116,13 @@ public sealed class DesktopHost
         using var output = new AudioOutput(mixer, _log);
         var sounds = new GameAudio(mixer);
         var ui = new UiRenderer(text, pictures, _log);
-        var overlay = new AdOverlay(_ads, text);
+        var overlay = _ads != null ? new AdOverlay(_ads, text) : null;
         var applier = new SettingsApplier(_volumes);
-        var autopilot = _options.Autoplay ? new Autopilot(_world) : null;
+        var autopilot = _options.Autoplay && _world != null ? new Autopilot(_world) : null;
+        bool replayOnly = _world == null;
+        var bar = new ReplayBar(text, replayOnly ? "Close" : "Back to menu");
+        var showOverlay = _show?.Ads is { } firstAds ? new AdOverlay(firstAds, text) : null;
+        var showSounds = replayOnly ? sounds : new GameAudio(mixer);
         int frames = _options.Frames ?? 0;
         var stats = new FrameStats(frames);
         var clock = Stopwatch.StartNew();
@@ -112,47 +136,85 @@ public sealed class DesktopHost
             bool closing = Raylib.WindowShouldClose() || _closeAsked;
             fonts.ApplyPending();
             var space = CanvasSpace.OfWindow();
+            var shown = _show?.World ?? _world!;
 
-            bool cardUp = overlay.CardIsUp;
-            if (cardUp && Raylib.IsMouseButtonPressed(MouseButton.Left)) overlay.Press(Raylib.GetMousePosition(), space);
-            var keys = InputBridge.Poll(_world, space, cardUp, autopilot != null);
-            if (keys.Dismiss) _ads.CloseCard();
+            if (_show != null)
+            {
+                // The replay plays what was recorded: the player's keys and mouse only work its strip.
+                if (InputBridge.Poll(shown, space, blocked: true).Dismiss) _show.Stop();
+                ReplayBar.Handle(_show, space);
+                _show.Advance(Raylib.GetFrameTime(), showSounds, renderer);
+            }
+            else
+            {
+                bool cardUp = overlay!.CardIsUp;
+                if (cardUp && Raylib.IsMouseButtonPressed(MouseButton.Left)) overlay.Press(Raylib.GetMousePosition(), space);
+                var keys = InputBridge.Poll(_world!, space, cardUp, autopilot != null);
+                if (keys.Dismiss) _ads!.CloseCard();
 
-            float dt = Raylib.GetFrameTime();
-            autopilot?.BeforeFrame();
-            _world.Frame(dt);
-            renderer.Advance(_world.Time.deltaTime);
-            sounds.Process(_world);
-            applier.Apply(_world);
+                float dt = _clock.Next(Raylib.GetFrameTime());
+                autopilot?.BeforeFrame();
+                _world!.Frame(dt);
+                renderer.Advance(_world.Time.deltaTime);
+                sounds.Process(_world);
+                applier.Apply(_world);
+                if (_keeper!.AfterFrame()) StartWatching(text, ref showOverlay);
+            }
             _placement.Track();
 
             Raylib.BeginDrawing();
-            var cam = _world.MainCamera;
+            var cam = shown.MainCamera;
             Raylib.ClearBackground(WorldView.ToRaylib(cam?.background ?? Engine.Color.FromRgb(0x303848)));
-            renderer.Draw(_world, overlay.BottomCover(space));
-            ui.Draw(_world, space);
-            FocusRing.Draw(_world, space, Raylib.GetTime());
-            overlay.Draw(space, _world.Paused);
-            if ((lastFrame || closing) && _options.ScreenshotPath is { } shot) exitCode = SaveScreenshot(shot);
+            // A banner at the bottom lifts the picture, in a replay's show as in play.
+            renderer.Draw(shown, (_show != null ? showOverlay : overlay)?.BottomCover(space) ?? 0f);
+            ui.Draw(shown, space);
+            FocusRing.Draw(shown, space, Raylib.GetTime());
+            if (_show != null)
+            {
+                showOverlay?.Draw(space, shown.Paused);
+                bar.Draw(_show, space);
+            }
+            else overlay!.Draw(space, shown.Paused);
+            bool quitting = _world is { QuitRequested: true };
+            if ((lastFrame || closing || quitting) && _options.ScreenshotPath is { } shot) exitCode = SaveScreenshot(shot);
             Raylib.EndDrawing();
 
             double now = clock.Elapsed.TotalMilliseconds;
             stats.Add(now - last, GC.GetAllocatedBytesForCurrentThread());
             last = now;
-            if (now - lastSaveRetry >= SaveRetryMilliseconds)
+            if (_store != null && now - lastSaveRetry >= SaveRetryMilliseconds)
             {
                 // Values a lock or a full disk held back are written as soon as the file takes them again.
                 _store.RetryUnsaved();
                 lastSaveRetry = now;
             }
-            if (lastFrame || closing || _world.QuitRequested) break;
+            if (_show is { Done: true }) EndWatching();
+            if (lastFrame || closing || quitting || (replayOnly && _show == null)) break;
         }
         if (frames > 0)
         {
             Console.Out.WriteLine(stats.Summary());
-            Console.Out.WriteLine("last scene: " + _world.ActiveScene);
+            Console.Out.WriteLine("last scene: " + (_world ?? _show?.World)?.ActiveScene);
         }
         return exitCode;
+    }
+
+    private void StartWatching(TextDrawer text, ref AdOverlay? showOverlay)
+    {
+        var player = ReplayPlayer.Start(_keeper!.LastMatch!, Program.RegisterScenes);
+        _show = new ReplayShow(player, 1);
+        showOverlay = _show.Ads is { } ads ? new AdOverlay(ads, text) : null;
+    }
+
+    /// <summary>The show is over: back to the run it interrupted, if any, saying so if its replay went its own way.</summary>
+    private void EndWatching()
+    {
+        var show = _show!;
+        _show = null;
+        if (_world == null || !show.Player.Finished) return;
+        // The end panel's replay is the game's own: a difference there is a fault of the game.
+        var verdict = show.Player.Verdict();
+        if (!verdict.Same) foreach (var line in verdict.Lines) _log.Warning($"the replay of the last match: {line}");
     }
 
     /// <summary>A run asked for a picture has failed when the picture is not there: exit code 1.</summary>

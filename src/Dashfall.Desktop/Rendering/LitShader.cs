@@ -29,20 +29,25 @@ public static class LitShader
     // Raylib space: screen left is -x, up the screen is +y and -z, the camera sits towards +z.
     // The light comes from the left, from above and a little from the viewer's side, so that
     // the faces we see shade from bright on the left to dark on the right.
-    private const string Fragment = """
-        #version 330
+    /// <summary>The light on a face of normal n (GLSL), for every shader that lights the world.</summary>
+    internal const string Lighting = """
+        const vec3 lightDir = normalize(vec3(-0.6, 0.6, 0.25));
+        float lightOn(vec3 normal) {
+            float len = length(normal);
+            vec3 n = len > 1e-4 ? normal / len : vec3(0.0, 1.0, 0.0);
+            float diffuse = max(dot(n, lightDir), 0.0);
+            float sky = 0.5 + 0.5 * n.y;
+            return 0.3 + 0.15 * sky + 0.75 * diffuse;
+        }
+        """;
+
+    internal const string Fragment = "#version 330\n" + Lighting + """
         in vec3 fragNormal;
         in vec4 fragColor;
         in float fragGlow;
         out vec4 finalColor;
-        const vec3 lightDir = normalize(vec3(-0.6, 0.6, 0.25));
         void main() {
-            float len = length(fragNormal);
-            vec3 n = len > 1e-4 ? fragNormal / len : vec3(0.0, 1.0, 0.0);
-            float diffuse = max(dot(n, lightDir), 0.0);
-            float sky = 0.5 + 0.5 * n.y;
-            float light = 0.3 + 0.15 * sky + 0.75 * diffuse;
-            finalColor = vec4(fragColor.rgb * mix(light, 1.0, fragGlow), fragColor.a);
+            finalColor = vec4(fragColor.rgb * mix(lightOn(fragNormal), 1.0, fragGlow), fragColor.a);
         }
         """;
 

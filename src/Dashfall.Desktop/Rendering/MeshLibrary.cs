@@ -6,8 +6,13 @@ namespace Dashfall.Desktop;
 public sealed class MeshLibrary
 {
     private const int OutlineSlices = 8;
+    private const int SmallSlices = 6;
+    /// <summary>Below this size in world units (a few pixels across) a shape shows no more of its roundness than a coarse one.</summary>
+    private const float SmallSize = 0.3f;
     private readonly PrimitiveMesh[] _primitives;
+    private readonly PrimitiveMesh[] _small;
     private readonly PrimitiveMesh[] _outlines;
+    private readonly List<PrimitiveMesh> _bySlot = [];
     /// <summary>Fills of rings and discs are kept to this many steps round, so few meshes exist.</summary>
     public const int FillSteps = 48;
     private readonly Dictionary<(SpriteShape, int, int), PrimitiveMesh> _flats = [];
@@ -15,21 +20,38 @@ public sealed class MeshLibrary
     public MeshLibrary()
     {
         var kinds = Enum.GetValues<PrimitiveKind>();
-        _primitives = new PrimitiveMesh[kinds.Length];
-        _outlines = new PrimitiveMesh[kinds.Length];
+        _primitives = Make(kinds, 12, false);
+        _small = Make(kinds, SmallSlices, false);
+        _outlines = Make(kinds, OutlineSlices, true);
+    }
+
+    private PrimitiveMesh[] Make(PrimitiveKind[] kinds, int slices, bool hulls)
+    {
+        var meshes = new PrimitiveMesh[kinds.Length];
         foreach (var k in kinds)
         {
-            _primitives[(int)k] = PrimitiveMesh.Create(k);
-            _outlines[(int)k] = PrimitiveMesh.Create(k, OutlineSlices);
+            meshes[(int)k] = PrimitiveMesh.Create(k, slices);
+            meshes[(int)k].Place(_bySlot.Count, hulls);
+            _bySlot.Add(meshes[(int)k]);
         }
+        return meshes;
     }
+
+    /// <summary>The meshes the GL keeps: the primitives, their coarse copies for small shapes, and the hulls.</summary>
+    public int Count => _bySlot.Count;
+
+    public PrimitiveMesh BySlot(int slot) => _bySlot[slot];
 
     /// <summary>A coarser copy of the primitive for its dark outline hull; a hull shows only its rim.</summary>
     public PrimitiveMesh Outline(PrimitiveKind kind) =>
         (uint)kind < (uint)_outlines.Length ? _outlines[(int)kind] : _outlines[0];
 
-    public PrimitiveMesh Primitive(PrimitiveKind kind) =>
-        (uint)kind < (uint)_primitives.Length ? _primitives[(int)kind] : _primitives[0];
+    /// <summary>The primitive for a shape whose biggest axis is <paramref name="size"/> world units: coarse when it is small.</summary>
+    public PrimitiveMesh Primitive(PrimitiveKind kind, float size = float.MaxValue)
+    {
+        var set = size < SmallSize ? _small : _primitives;
+        return (uint)kind < (uint)set.Length ? set[(int)kind] : set[0];
+    }
 
     /// <summary>
     /// A ground shape; ring thicknesses are kept to hundredths and the drawn share of rings and

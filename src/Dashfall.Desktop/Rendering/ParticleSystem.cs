@@ -23,7 +23,6 @@ public sealed class ParticleSystem
     private readonly Particle[] _items = new Particle[MaxParticles];
     private int _count;
     private readonly HashSet<ParticleBurst> _seen = [];
-    private int _sweep;
 
     public int Count => _count;
 
@@ -67,11 +66,8 @@ public sealed class ParticleSystem
 
     public void Advance(float dt)
     {
-        if (++_sweep >= 120)
-        {
-            _sweep = 0;
-            _seen.RemoveWhere(static b => b.IsDestroyed);
-        }
+        // Forgotten the frame after its removal: the engine may hand the same burst out again as a new copy.
+        _seen.RemoveWhere(static b => b.IsDestroyed);
         if (dt <= 0f) return;
         for (int i = _count - 1; i >= 0; i--)
         {

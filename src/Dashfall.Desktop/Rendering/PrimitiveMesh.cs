@@ -20,6 +20,16 @@ public sealed class PrimitiveMesh
     /// <summary>Distance of the farthest vertex from the mesh's origin.</summary>
     public float Radius { get; private set; }
     public int VertexCount => Positions.Length;
+    /// <summary>Its place among the meshes that live on the GL (see <see cref="MeshLibrary"/>); -1 for the others.</summary>
+    public int Slot { get; private set; } = -1;
+    /// <summary>True for a coarse copy that is drawn as an outline hull.</summary>
+    public bool IsHull { get; private set; }
+
+    internal void Place(int slot, bool hull)
+    {
+        Slot = slot;
+        IsHull = hull;
+    }
 
     /// <summary>A primitive with <paramref name="slices"/> around its axis (fewer for outline hulls, which need no shading).</summary>
     public static PrimitiveMesh Create(PrimitiveKind kind, int slices = 12) => kind switch

@@ -11,6 +11,7 @@ public sealed class WorldFrame
     private readonly List<DrawItem> _solid = [];
     private readonly List<DrawItem> _seeThrough = [];
     private readonly List<DrawItem> _ground = [];
+    private readonly List<FloorItem> _floors = [];
     private readonly List<TextItem> _texts = [];
     private int _sequence;
     private World? _world;
@@ -32,6 +33,8 @@ public sealed class WorldFrame
     public IReadOnlyList<DrawItem> SeeThrough => _seeThrough;
     /// <summary>The ground shapes, in drawing order once <see cref="Finish"/> has run.</summary>
     public IReadOnlyList<DrawItem> Ground => _ground;
+    /// <summary>Checkered floors, drawn before anything else so that what lies under them is not drawn at all.</summary>
+    public IReadOnlyList<FloorItem> Floors => _floors;
     public IReadOnlyList<TextItem> Texts => _texts;
 
     public void Begin(World world, ViewBox view)
@@ -41,6 +44,7 @@ public sealed class WorldFrame
         _solid.Clear();
         _seeThrough.Clear();
         _ground.Clear();
+        _floors.Clear();
         _texts.Clear();
         Arrows.Clear();
         _sequence = 0;
@@ -52,6 +56,12 @@ public sealed class WorldFrame
         if (item.Color.A == 0 || !View.Sees(item.World, item.Mesh.Radius)) return;
         item.Sequence = _sequence++;
         (item.Color.A < 254 ? _seeThrough : _solid).Add(item);
+    }
+
+    public void AddFloor(FloorItem item)
+    {
+        if (item.Main.A == 0) return;
+        _floors.Add(item);
     }
 
     /// <summary>A flat ground shape; drawn after the solid shapes, lower sorting orders first.</summary>

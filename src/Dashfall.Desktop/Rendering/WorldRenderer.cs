@@ -11,6 +11,8 @@ namespace Dashfall.Desktop;
 public sealed partial class WorldRenderer : IDisposable
 {
     private readonly Shader? _lit;
+    private readonly InstancedShapes? _instanced;
+    private readonly CheckerFloors? _floors;
     private readonly WorldCollector _collector;
     private readonly TextDrawer _textDrawer;
     private float _raise;
@@ -18,9 +20,12 @@ public sealed partial class WorldRenderer : IDisposable
     public WorldRenderer(TextDrawer textDrawer, ILog log)
     {
         _textDrawer = textDrawer;
-        _collector = new WorldCollector(WorldDrawers.Create(log), new WorldFrame(new MeshLibrary()));
+        var meshes = new MeshLibrary();
+        _collector = new WorldCollector(WorldDrawers.Create(log), new WorldFrame(meshes));
         _lit = LitShader.Load();
         if (_lit == null) log.Warning("the lighting shader did not compile; shapes are drawn with flat colour");
+        else _instanced = InstancedShapes.Load(meshes);
+        _floors = CheckerFloors.Load();
     }
 
     public Camera3D Camera { get; private set; }
@@ -42,10 +47,22 @@ public sealed partial class WorldRenderer : IDisposable
         var frame = _collector.Frame;
 
         Raylib.BeginMode3D(Camera);
+        if (_floors != null) _floors.Draw(frame.Floors);
         if (_lit is { } shader) Raylib.BeginShaderMode(shader);
+        // Without the floor shader a checkered floor is still there, in its main colour.
+        if (_floors == null) EmitPlain(frame.Floors, frame.Meshes.Primitive(PrimitiveKind.Plane));
 
-        DrawOutlines(frame.Solid);
-        Emit(frame.Solid);
+        if (_instanced != null)
+        {
+            _instanced.Draw(frame.Solid);
+            DrawOutlines(_instanced.Unplaced);
+            Emit(_instanced.Unplaced);
+        }
+        else
+        {
+            DrawOutlines(frame.Solid);
+            Emit(frame.Solid);
+        }
 
         // Ground shapes and see-through things blend over what is drawn and do not hide each other.
         Rlgl.DrawRenderBatchActive();
@@ -75,6 +92,11 @@ public sealed partial class WorldRenderer : IDisposable
         }
     }
 
+    private static void EmitPlain(IReadOnlyList<FloorItem> floors, PrimitiveMesh plane)
+    {
+        for (int i = 0; i < floors.Count; i++) MeshBatch.Emit(plane, floors[i].World, floors[i].Main, 0f);
+    }
+
     /// <summary>Dark hulls: each outlined shape blown up a little, drawn inside out behind the real one.</summary>
     private static void DrawOutlines(IReadOnlyList<DrawItem> solid)
     {
@@ -100,6 +122,8 @@ public sealed partial class WorldRenderer : IDisposable
 
     public void Dispose()
     {
+        _instanced?.Dispose();
+        _floors?.Dispose();
         if (_lit is { } s) Raylib.UnloadShader(s);
     }
 }

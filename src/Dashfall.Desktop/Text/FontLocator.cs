@@ -51,18 +51,28 @@ public static class FontLocator
     private static bool IsTrueType(string file) =>
         file.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || file.EndsWith(".otf", StringComparison.OrdinalIgnoreCase);
 
+    private const int FontconfigMilliseconds = 5000;
+
     private static List<string> Run(string program, params string[] args)
     {
         var lines = new List<string>();
         try
         {
+            // Both outputs are read as they come and the whole run is bounded: a fontconfig that
+            // hangs or writes a flood of warnings must not hold the game.
             var psi = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
             foreach (var a in args) psi.ArgumentList.Add(a);
             using var p = Process.Start(psi);
             if (p == null) return lines;
-            string output = p.StandardOutput.ReadToEnd();
-            if (!p.WaitForExit(5000)) p.Kill();
-            foreach (var l in output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)) lines.Add(l);
+            var output = p.StandardOutput.ReadToEndAsync();
+            _ = p.StandardError.ReadToEndAsync();
+            if (!p.WaitForExit(FontconfigMilliseconds))
+            {
+                p.Kill(entireProcessTree: true);
+                return lines;
+            }
+            p.WaitForExit();
+            foreach (var l in output.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)) lines.Add(l);
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {

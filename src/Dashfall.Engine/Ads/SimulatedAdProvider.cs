@@ -13,6 +13,7 @@ public sealed class SimulatedAdProvider : IAdSdk
     private readonly List<SimulatedAdUnit> _loading = [];
     private readonly List<RewardVideoEvent> _queued = [];
     private readonly List<RewardVideoEvent> _raising = [];
+    private readonly List<AdCardPress> _presses = [];
     private readonly SimulatedRewardVideo _video;
     private readonly Action<RewardVideoEvent> _raise;
     private bool _rewardQueued;
@@ -44,6 +45,11 @@ public sealed class SimulatedAdProvider : IAdSdk
     public SimulatedAdCard? Card { get; private set; }
     public bool CoversGame => Card != null;
     public IReadOnlyList<SimulatedBanner> Banners => _banners;
+    /// <summary>
+    /// The player's presses on the card since the last pump that did something, in order: the
+    /// provider's only input from outside, so a recording of the run keeps them.
+    /// </summary>
+    public IReadOnlyList<AdCardPress> PressesSincePump => _presses;
 
     /// <summary>The banner the host should draw: the newest one loaded and shown, or null.</summary>
     public SimulatedBanner? VisibleBanner
@@ -74,6 +80,7 @@ public sealed class SimulatedAdProvider : IAdSdk
     {
         if (Card is not { CanClose: true } card) return false;
         Card = null;
+        _presses.Add(AdCardPress.Close);
         if (card.Kind == AdCardKind.RewardVideo) Queue(RewardVideoEvent.Closed);
         return true;
     }
@@ -81,11 +88,21 @@ public sealed class SimulatedAdProvider : IAdSdk
     /// <summary>The player follows the ad's link: the reward video reports it leaving the application.</summary>
     public void ClickCard()
     {
-        if (Card is { Kind: AdCardKind.RewardVideo }) Queue(RewardVideoEvent.LeavingApplication);
+        if (Card is not { Kind: AdCardKind.RewardVideo }) return;
+        _presses.Add(AdCardPress.Link);
+        Queue(RewardVideoEvent.LeavingApplication);
+    }
+
+    /// <summary>Does what the player did on the card, as the host would.</summary>
+    public void Press(AdCardPress press)
+    {
+        if (press == AdCardPress.Close) CloseCard();
+        else ClickCard();
     }
 
     public void Pump(float frameTime)
     {
+        _presses.Clear();
         for (int i = _loading.Count - 1; i >= 0; i--)
             if (_loading[i].Advance(frameTime)) _loading.RemoveAt(i);
         if (Card != null)

@@ -13,6 +13,8 @@ public sealed class AudioSource : Behaviour
     public int playCount { get; private set; }
     public int stopCount { get; private set; }
     /// <summary>True from a Play until a Stop (or, for sounds that do not loop, until the host says it ended).</summary>
+    /// <remarks>The host's sound says when a play has ended, so a replay without that sound may differ here.</remarks>
+    [field: NotGameState]
     public bool isPlaying { get; internal set; }
 
     public void Play() => Record(null);

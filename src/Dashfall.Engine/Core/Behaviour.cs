@@ -18,6 +18,8 @@ public abstract class Behaviour : Component
     internal bool _awakeDone;
     internal bool _startDone;
     internal bool _startQueued;
+    /// <summary>Counts the lives of a behaviour that served again in a new copy.</summary>
+    internal int _life;
     internal BehaviourHooks _hooks = null!;
 
     public bool enabled
@@ -54,4 +56,13 @@ public abstract class Behaviour : Component
 
     /// <summary>Sets the initial enabled state without lifecycle side effects (templates, copies).</summary>
     internal void SetEnabledSilently(bool value) => _enabled = value;
+
+    /// <summary>Forgets that the lifecycle ran, for a removed copy that serves again as a new one.</summary>
+    internal void ClearLifecycle()
+    {
+        _life++;
+        _awakeDone = false;
+        _startDone = false;
+        _startQueued = false;
+    }
 }

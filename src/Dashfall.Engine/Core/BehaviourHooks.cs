@@ -9,6 +9,9 @@ internal sealed class BehaviourHooks
 
     public bool AnyContact => TriggerEnter || TriggerStay || CollisionEnter || CollisionStay;
 
+    /// <summary>How many of the world's per-step and per-frame lists a started behaviour of this type is on.</summary>
+    public int TickLists => (FixedUpdate ? 1 : 0) + (Update ? 1 : 0) + (LateUpdate ? 1 : 0) + (PausedUpdate ? 1 : 0);
+
     public static BehaviourHooks For(Type type)
     {
         return new BehaviourHooks

@@ -4,18 +4,23 @@ namespace Dashfall.Engine;
 /// A scene object, or a template while it belongs to no world. Names and tags are indexed by the
 /// world; a rename or re-tag is seen by the very next search.
 /// </summary>
-public sealed class GameObject
+public sealed class GameObject : ISlotted
 {
     private string _name;
     private string _tag = "Untagged";
     private bool _activeSelf = true;
     private bool _activeInHierarchy = true;
     internal readonly List<Component> _components = [];
+    // This object's places in the world's name and tag lists, made once and moved on rename and re-tag.
+    internal readonly LinkedListNode<GameObject> _nameEntry;
+    internal readonly LinkedListNode<GameObject> _tagEntry;
 
     public GameObject(string name = "GameObject")
     {
         _name = name;
         transform = new Transform(this);
+        _nameEntry = new LinkedListNode<GameObject>(this);
+        _tagEntry = new LinkedListNode<GameObject>(this);
     }
 
     public Transform transform { get; }
@@ -23,6 +28,12 @@ public sealed class GameObject
     public bool IsDestroyed { get; internal set; }
     internal bool _survivesLoad;
     internal bool _destroyQueued;
+    // Where the world keeps this object among the top-level objects, while it is one.
+    int ISlotted.Slot { get; set; } = -1;
+    /// <summary>On each object of a copy of a template: what the copy is made of, so that it can serve again once removed.</summary>
+    internal CopyRecord? _copy;
+    /// <summary>Counts the lives of an object that served again as a new copy, so that nothing meant for an old life reaches it.</summary>
+    internal int _life;
 
     public string name
     {
@@ -30,9 +41,8 @@ public sealed class GameObject
         set
         {
             if (_name == value) return;
-            var old = _name;
             _name = value;
-            World?.Index.Renamed(this, old);
+            World?.Index.Renamed(this);
         }
     }
 
@@ -42,9 +52,8 @@ public sealed class GameObject
         set
         {
             if (_tag == value) return;
-            var old = _tag;
             _tag = value;
-            World?.Index.Retagged(this, old);
+            World?.Index.Retagged(this);
         }
     }
 
@@ -85,6 +94,24 @@ public sealed class GameObject
         foreach (var c in _components) c.OnActiveChanged();
         if (now) World?.OnObjectActivated(this);
         foreach (var child in transform.Children) child.gameObject.RefreshActive();
+    }
+
+    /// <summary>Makes a removed object of a spare copy stand as a new copy of <paramref name="original"/> would, under its parent (already made so).</summary>
+    internal void ResetAsCopyOf(GameObject original, GameObject? parent)
+    {
+        World = null;
+        IsDestroyed = false;
+        _destroyQueued = false;
+        _survivesLoad = false;
+        _copy = null;
+        _life++;
+        _name = original._name;
+        _tag = original._tag;
+        layer = original.layer;
+        _activeSelf = original._activeSelf;
+        _components.Clear();
+        transform.ResetAsCopyOf(original.transform, parent?.transform);
+        _activeInHierarchy = _activeSelf && (parent == null || parent._activeInHierarchy);
     }
 
     public T AddComponent<T>() where T : Component, new()

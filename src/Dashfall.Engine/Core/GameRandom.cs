@@ -10,6 +10,9 @@ public sealed class GameRandom
 
     public GameRandom(ulong seed) => _state = seed;
 
+    /// <summary>Where the sequence stands, for the hash of a world's state.</summary>
+    internal ulong State => _state;
+
     private ulong NextRaw()
     {
         ulong z = _state += 0x9E3779B97F4A7C15UL;

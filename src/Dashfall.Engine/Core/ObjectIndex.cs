@@ -2,54 +2,49 @@ namespace Dashfall.Engine;
 
 /// <summary>
 /// Scene objects by exact name and by tag, kept up to date on rename, re-tag and removal.
-/// Searches filter by activity, so each costs only the objects that carry that name or tag.
+/// Searches filter by activity, so each costs only the objects that carry that name or tag. Each
+/// object carries its own place in its two lists, so taking it out costs the same however many
+/// objects share its name or tag (almost every object is "Untagged").
 /// </summary>
 internal sealed class ObjectIndex
 {
-    private readonly Dictionary<string, List<GameObject>> _byName = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, List<GameObject>> _byTag = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, LinkedList<GameObject>> _byName = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, LinkedList<GameObject>> _byTag = new(StringComparer.Ordinal);
+
+    /// <summary>Scene objects in the world, active or not.</summary>
+    public int Count { get; private set; }
 
     public void Add(GameObject go)
     {
-        Bucket(_byName, go.name).Add(go);
-        Bucket(_byTag, go.tag).Add(go);
+        Count++;
+        Bucket(_byName, go.name).AddLast(go._nameEntry);
+        Bucket(_byTag, go.tag).AddLast(go._tagEntry);
     }
 
     public void Remove(GameObject go)
     {
-        if (_byName.TryGetValue(go.name, out var n)) n.Remove(go);
-        if (_byTag.TryGetValue(go.tag, out var t)) t.Remove(go);
+        Count--;
+        go._nameEntry.List?.Remove(go._nameEntry);
+        go._tagEntry.List?.Remove(go._tagEntry);
     }
 
-    public void Renamed(GameObject go, string oldName)
+    public void Renamed(GameObject go)
     {
-        if (go.IsDestroyed) return;
-        if (_byName.TryGetValue(oldName, out var n)) n.Remove(go);
-        Bucket(_byName, go.name).Add(go);
+        if (go.IsDestroyed || go._nameEntry.List == null) return;
+        go._nameEntry.List.Remove(go._nameEntry);
+        Bucket(_byName, go.name).AddLast(go._nameEntry);
     }
 
-    public void Retagged(GameObject go, string oldTag)
+    public void Retagged(GameObject go)
     {
-        if (go.IsDestroyed) return;
-        if (_byTag.TryGetValue(oldTag, out var t)) t.Remove(go);
-        Bucket(_byTag, go.tag).Add(go);
+        if (go.IsDestroyed || go._tagEntry.List == null) return;
+        go._tagEntry.List.Remove(go._tagEntry);
+        Bucket(_byTag, go.tag).AddLast(go._tagEntry);
     }
 
-    public GameObject? FindActiveByName(string name)
-    {
-        if (!_byName.TryGetValue(name, out var list)) return null;
-        foreach (var go in list)
-            if (go.activeInHierarchy) return go;
-        return null;
-    }
+    public GameObject? FindActiveByName(string name) => FirstActive(_byName, name);
 
-    public GameObject? FindActiveByTag(string tag)
-    {
-        if (!_byTag.TryGetValue(tag, out var list)) return null;
-        foreach (var go in list)
-            if (go.activeInHierarchy) return go;
-        return null;
-    }
+    public GameObject? FindActiveByTag(string tag) => FirstActive(_byTag, tag);
 
     public int CollectActiveByTag(string tag, List<GameObject> results)
     {
@@ -69,11 +64,19 @@ internal sealed class ObjectIndex
         return n;
     }
 
-    private static List<GameObject> Bucket(Dictionary<string, List<GameObject>> map, string key)
+    private static GameObject? FirstActive(Dictionary<string, LinkedList<GameObject>> map, string key)
+    {
+        if (!map.TryGetValue(key, out var list)) return null;
+        foreach (var go in list)
+            if (go.activeInHierarchy) return go;
+        return null;
+    }
+
+    private static LinkedList<GameObject> Bucket(Dictionary<string, LinkedList<GameObject>> map, string key)
     {
         if (!map.TryGetValue(key, out var list))
         {
-            list = [];
+            list = new LinkedList<GameObject>();
             map[key] = list;
         }
         return list;

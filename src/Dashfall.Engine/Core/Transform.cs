@@ -10,34 +10,112 @@ public sealed class Transform
     private Vector3 _localScale = Vector3.One;
     private Transform? _parent;
     private readonly List<Transform> _children = [];
+    // Fixed colliders on this object or below it; only a move of one of these tells the physics.
+    private int _fixedColliders;
+    // The world place, worked out from the parent's when first asked for after a change here or above,
+    // by the very same sums as always, so that what is read never differs from working it out anew.
+    // A stale transform has only stale transforms below it: refreshing one refreshes those above it.
+    private bool _worldStale = true;
+    private Vector3 _worldPosition;
+    private Quaternion _worldRotation;
+    private Vector3 _worldScale;
 
     internal Transform(GameObject owner) => gameObject = owner;
 
     public GameObject gameObject { get; }
     public string name => gameObject.name;
 
-    public Vector3 localPosition { get => _localPosition; set => _localPosition = value; }
-    public Quaternion localRotation { get => _localRotation; set => _localRotation = Quaternion.Normalize(value); }
-    public Vector3 localScale { get => _localScale; set => _localScale = value; }
+    public Vector3 localPosition
+    {
+        get => _localPosition;
+        set
+        {
+            _localPosition = value;
+            Moved();
+        }
+    }
+
+    public Quaternion localRotation
+    {
+        get => _localRotation;
+        set
+        {
+            _localRotation = Quaternion.Normalize(value);
+            Moved();
+        }
+    }
+
+    public Vector3 localScale
+    {
+        get => _localScale;
+        set
+        {
+            _localScale = value;
+            Moved();
+        }
+    }
 
     public Vector3 localEulerAngles
     {
         get => EulerAngles.FromQuaternion(_localRotation);
-        set => _localRotation = EulerAngles.ToQuaternion(value);
+        set => localRotation = EulerAngles.ToQuaternion(value);
     }
 
     public Vector3 position
     {
-        get => _parent == null ? _localPosition : _parent.TransformPoint(_localPosition);
-        set => _localPosition = _parent == null ? value : _parent.InverseTransformPoint(value);
+        get
+        {
+            Refresh();
+            return _worldPosition;
+        }
+        set => localPosition = _parent == null ? value : _parent.InverseTransformPoint(value);
     }
 
     public Quaternion rotation
     {
-        get => _parent == null ? _localRotation : Quaternion.Normalize(_parent.rotation * _localRotation);
-        set => _localRotation = _parent == null
-            ? Quaternion.Normalize(value)
-            : Quaternion.Normalize(Quaternion.Inverse(_parent.rotation) * value);
+        get
+        {
+            Refresh();
+            return _worldRotation;
+        }
+        set => localRotation = _parent == null ? value : Quaternion.Inverse(_parent.rotation) * value;
+    }
+
+    private void Refresh()
+    {
+        if (!_worldStale) return;
+        if (_parent == null)
+        {
+            _worldPosition = _localPosition;
+            _worldRotation = _localRotation;
+            _worldScale = _localScale;
+        }
+        else
+        {
+            _worldPosition = _parent.TransformPoint(_localPosition);
+            _worldRotation = Quaternion.Normalize(_parent.rotation * _localRotation);
+            _worldScale = _parent.lossyScale * _localScale;
+        }
+        _worldStale = false;
+    }
+
+    private void Moved()
+    {
+        Stale();
+        if (_fixedColliders > 0) gameObject.World?.Physics.FixedColliderMoved();
+    }
+
+    private void Stale()
+    {
+        if (_worldStale) return;
+        _worldStale = true;
+        for (int i = 0; i < _children.Count; i++) _children[i].Stale();
+    }
+
+    /// <summary>Counts a fixed collider in or out on this object and every object above it.</summary>
+    internal void FixedCollidersBelow(int change)
+    {
+        for (var t = this; t != null; t = t._parent) t._fixedColliders += change;
     }
 
     public Vector3 eulerAngles
@@ -47,11 +125,31 @@ public sealed class Transform
     }
 
     /// <summary>The world scale, ignoring any skew that rotated parents would add.</summary>
-    public Vector3 lossyScale => _parent == null ? _localScale : _parent.lossyScale * _localScale;
+    public Vector3 lossyScale
+    {
+        get
+        {
+            Refresh();
+            return _worldScale;
+        }
+    }
 
     public Vector3 forward => Vector3.Transform(Vector3.UnitZ, rotation);
     public Vector3 right => Vector3.Transform(Vector3.UnitX, rotation);
     public Vector3 up => Vector3.Transform(Vector3.UnitY, rotation);
+
+    /// <summary>Takes the local place of <paramref name="original"/> under <paramref name="newParent"/>, with no children yet.</summary>
+    internal void ResetAsCopyOf(Transform original, Transform? newParent)
+    {
+        _children.Clear();
+        _fixedColliders = 0;
+        _parent = newParent;
+        _worldStale = true;
+        newParent?._children.Add(this);
+        localPosition = original.localPosition;
+        localRotation = original.localRotation;
+        localScale = original.localScale;
+    }
 
     public Transform? parent
     {
@@ -98,15 +196,18 @@ public sealed class Transform
         var worldScale = lossyScale;
 
         _parent?._children.Remove(this);
+        _parent?.FixedCollidersBelow(-_fixedColliders);
         _parent = newParent;
+        Stale();
         newParent?._children.Add(this);
+        newParent?.FixedCollidersBelow(_fixedColliders);
 
         if (worldPositionStays)
         {
             position = worldPos;
             rotation = worldRot;
             var ps = newParent?.lossyScale ?? Vector3.One;
-            _localScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
+            localScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
         }
         gameObject.OnParentChanged();
     }

@@ -8,6 +8,15 @@ public sealed partial class World
     /// <summary>Every distinct fault met so far, in the order they first happened.</summary>
     public IReadOnlyList<EngineFault> Faults => _faults;
 
+    /// <summary>Engine errors so far, each time a fault happened again included.</summary>
+    public int ErrorCount { get; private set; }
+
+    /// <summary>
+    /// Raised the first time each distinct fault happens, and for an exception the host caught:
+    /// what a recording keeps, and what the desktop writes a report for.
+    /// </summary>
+    public event Action<RecordedFault>? Faulted;
+
     /// <summary>
     /// Logs a fault of a scene or component; the step that met it ends, the frame goes on. The
     /// first time a fault happens the log gets the whole exception; after that only a count, at
@@ -17,6 +26,7 @@ public sealed partial class World
     {
         // The same throw on the same path is the same fault, whichever object it happened on.
         var kind = (e.GetType(), e.Message, e.StackTrace ?? "");
+        ErrorCount++;
         if (_faultsByKind.TryGetValue(kind, out var known))
         {
             known.Count++;
@@ -28,6 +38,24 @@ public sealed partial class World
         _faultsByKind.Add(kind, fault);
         _faults.Add(fault);
         Log.Error(where, e);
+        Met(RecordedFault.Of(Time.frameCount, where, e, unhandled: false));
+    }
+
+    /// <summary>
+    /// The host caught an exception nothing else did, out of a frame or out of its own work around
+    /// the frames: the run cannot go on, but its recording can say where it ended.
+    /// </summary>
+    public RecordedFault ReportUnhandled(Exception e)
+    {
+        var fault = RecordedFault.Of(Time.frameCount, _frameBroke ? "the frame" : "the host, between frames", e, unhandled: true);
+        Met(fault);
+        return fault;
+    }
+
+    private void Met(RecordedFault fault)
+    {
+        Recorder?.Fault(fault);
+        Faulted?.Invoke(fault);
     }
 
     /// <summary>Runs a handler set in code (a button's, a field's) as the engine runs every other call: a fault is reported and the frame goes on.</summary>

@@ -17,7 +17,26 @@ public sealed partial class World
         Time.unscaledDeltaTime = dt;
         Time.frameCount++;
         AudioEvents.Clear();
+        Recorder?.BeginFrame(frameTime);
+        _inFrame = true;
+        try
+        {
+            RunFrame(dt);
+        }
+        catch
+        {
+            _frameBroke = true;
+            throw;
+        }
+        finally
+        {
+            _inFrame = false;
+        }
+        Recorder?.EndFrame();
+    }
 
+    private void RunFrame(float dt)
+    {
         try
         {
             Ads?.Pump(dt);
@@ -28,7 +47,11 @@ public sealed partial class World
             ReportError("an ad event", e);
         }
         // Under a full-screen ad the scene's time stands still: no step, no countdown, no scene load.
-        if (Ads is { CoversGame: true }) return;
+        if (Ads is { CoversGame: true })
+        {
+            Input.DropQueued();
+            return;
+        }
         // A held frame shows the same moment again: the picture stops for a beat, nothing moves on.
         if (_heldFrames > 0)
         {
@@ -37,7 +60,7 @@ public sealed partial class World
             return;
         }
 
-        Input.BeginFrame(dt, typing: Ui.focused != null, Paused);
+        LatchInput(dt);
         if (Paused)
         {
             PausedFrame();
@@ -70,15 +93,10 @@ public sealed partial class World
 
         ProcessRemovals();
         CompactLists();
+        _roots.CloseGapsIfSparse();
         Input.EndFrame();
         LoadPendingScene();
     }
-
-    /// <summary>
-    /// Lets the next <paramref name="frames"/> frames pass without game time (a hit-stop). A longer
-    /// hold already running is kept.
-    /// </summary>
-    public void HoldFrames(int frames) => _heldFrames = Math.Max(_heldFrames, frames);
 
     /// <summary>
     /// A frame of a paused game: the scene's time stands still, nothing steps or updates but the
@@ -95,6 +113,12 @@ public sealed partial class World
         Input.EndFrame();
         LoadPendingScene();
     }
+
+    /// <summary>
+    /// Lets the next <paramref name="frames"/> frames pass without game time (a hit-stop). A longer
+    /// hold already running is kept.
+    /// </summary>
+    public void HoldFrames(int frames) => _heldFrames = Math.Max(_heldFrames, frames);
 
     public void RunFrames(int count)
     {

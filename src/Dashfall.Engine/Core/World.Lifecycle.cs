@@ -3,11 +3,14 @@ namespace Dashfall.Engine;
 public sealed partial class World
 {
     private readonly List<Behaviour> _pendingStarts = [];
-    private readonly List<Behaviour> _fixedUpdaters = [];
-    private readonly List<Behaviour> _updaters = [];
-    private readonly List<Behaviour> _lateUpdaters = [];
-    private readonly List<Behaviour> _pausedUpdaters = [];
-    private bool _listsDirty;
+    // Each entry keeps the life it was made in: one left over from a behaviour's earlier life, before
+    // it was removed and served again in a new copy, is skipped like the entry of a removed one.
+    private readonly List<(Behaviour behaviour, int life)> _fixedUpdaters = [];
+    private readonly List<(Behaviour behaviour, int life)> _updaters = [];
+    private readonly List<(Behaviour behaviour, int life)> _lateUpdaters = [];
+    private readonly List<(Behaviour behaviour, int life)> _pausedUpdaters = [];
+    // Entries of removed behaviours still on the lists above; the lists are swept once they make up half.
+    private int _removedEntries;
 
     private void AwakeTree(GameObject go)
     {
@@ -61,34 +64,41 @@ public sealed partial class World
             if (!b.enabled || !b.gameObject.activeInHierarchy) continue; // re-queued on enable or activation
             b._startDone = true;
             if (b._hooks.Start) Call(b, Hook.Start);
-            if (b._hooks.FixedUpdate) _fixedUpdaters.Add(b);
-            if (b._hooks.Update) _updaters.Add(b);
-            if (b._hooks.LateUpdate) _lateUpdaters.Add(b);
-            if (b._hooks.PausedUpdate) _pausedUpdaters.Add(b);
+            if (b._hooks.FixedUpdate) _fixedUpdaters.Add((b, b._life));
+            if (b._hooks.Update) _updaters.Add((b, b._life));
+            if (b._hooks.LateUpdate) _lateUpdaters.Add((b, b._life));
+            if (b._hooks.PausedUpdate) _pausedUpdaters.Add((b, b._life));
         }
         _pendingStarts.Clear();
     }
 
-    private void RunList(List<Behaviour> list, Hook hook)
+    private void RunList(List<(Behaviour behaviour, int life)> list, Hook hook)
     {
         int count = list.Count;
         for (int i = 0; i < count; i++)
         {
-            var b = list[i];
-            if (b.IsDestroyed) { _listsDirty = true; continue; }
+            var (b, life) = list[i];
+            if (b.IsDestroyed || b._life != life) continue;
             if (!b.enabled || !b.gameObject.activeInHierarchy) continue;
             Call(b, hook);
         }
     }
 
+    /// <summary>Counts a removed component's places on the lists, which the loops skip until the next sweep.</summary>
+    private void LeftLists(Component c)
+    {
+        if (c is Behaviour { _startDone: true } b) _removedEntries += b._hooks.TickLists;
+    }
+
+    /// <summary>Sweeps the removed behaviours off the lists once they fill half of them, so a removal costs the same in any world.</summary>
     private void CompactLists()
     {
-        if (!_listsDirty) return;
-        _listsDirty = false;
-        _fixedUpdaters.RemoveAll(static b => b.IsDestroyed);
-        _updaters.RemoveAll(static b => b.IsDestroyed);
-        _lateUpdaters.RemoveAll(static b => b.IsDestroyed);
-        _pausedUpdaters.RemoveAll(static b => b.IsDestroyed);
+        if (_removedEntries * 2 <= _fixedUpdaters.Count + _updaters.Count + _lateUpdaters.Count + _pausedUpdaters.Count) return;
+        _removedEntries = 0;
+        _fixedUpdaters.RemoveAll(static e => e.behaviour.IsDestroyed || e.behaviour._life != e.life);
+        _updaters.RemoveAll(static e => e.behaviour.IsDestroyed || e.behaviour._life != e.life);
+        _lateUpdaters.RemoveAll(static e => e.behaviour.IsDestroyed || e.behaviour._life != e.life);
+        _pausedUpdaters.RemoveAll(static e => e.behaviour.IsDestroyed || e.behaviour._life != e.life);
     }
 
     internal enum Hook { Awake, Start, FixedUpdate, Update, LateUpdate, PausedUpdate, OnDestroy }

@@ -4,12 +4,15 @@ namespace Dashfall.Engine;
 
 public sealed partial class World
 {
-    private readonly List<GameObject> _roots = [];
+    private readonly OrderedSlots<GameObject> _roots = new();
     private bool _building;
-    private readonly TreeCopier _copier = new();
+    private readonly TreeCopier _copier;
 
     /// <summary>The top-level scene objects, in creation order.</summary>
-    public IReadOnlyList<GameObject> Roots => _roots;
+    public IReadOnlyList<GameObject> Roots => _roots.Items;
+
+    /// <summary>Every scene object in the world, active or not, children included.</summary>
+    public int ObjectCount => Index.Count;
 
     /// <summary>Creates an empty scene object, optionally under a parent.</summary>
     public GameObject CreateObject(string name, Transform? parent = null)
@@ -60,9 +63,9 @@ public sealed partial class World
     {
         if (go.IsDestroyed) return;
         bool isRoot = go.transform.parent == null;
-        int i = _roots.IndexOf(go);
-        if (isRoot && i < 0) _roots.Add(go);
-        else if (!isRoot && i >= 0) _roots.RemoveAt(i);
+        bool listed = _roots.Contains(go);
+        if (isRoot && !listed) _roots.Add(go);
+        else if (!isRoot && listed) _roots.Remove(go);
     }
 
     // ---- finding ----
@@ -89,9 +92,10 @@ public sealed partial class World
     /// <summary>The first component of this type on an active scene object (walks the scene; not for per-frame use).</summary>
     public T? FindObjectOfType<T>() where T : class
     {
-        foreach (var r in _roots)
+        for (int i = 0; i < _roots.SlotCount; i++)
         {
-            if (!r.activeInHierarchy) continue;
+            var r = _roots[i];
+            if (r == null || !r.activeInHierarchy) continue;
             var c = FindInTree<T>(r);
             if (c != null) return c;
         }

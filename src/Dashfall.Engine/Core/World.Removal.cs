@@ -4,7 +4,7 @@ public sealed partial class World
 {
     private readonly List<GameObject> _endOfFrameObjects = [];
     private readonly List<Component> _endOfFrameComponents = [];
-    private readonly List<(GameObject obj, float at)> _timedObjects = [];
+    private readonly List<(GameObject obj, float at, int life)> _timedObjects = [];
 
     /// <summary>Removes the object (and its children) at the end of this frame; it stays findable until then.</summary>
     public void Destroy(GameObject? go)
@@ -19,7 +19,7 @@ public sealed partial class World
     {
         if (!go.IsAlive()) return;
         if (delay <= 0) { Destroy(go); return; }
-        _timedObjects.Add((go!, Time.time + delay));
+        _timedObjects.Add((go!, Time.time + delay, go!._life));
     }
 
     public void Destroy(Component? c)
@@ -45,10 +45,11 @@ public sealed partial class World
     {
         for (int i = 0; i < _timedObjects.Count; i++)
         {
-            var (obj, at) = _timedObjects[i];
-            if (at <= Time.time + 1e-6f)
+            var (obj, at, life) = _timedObjects[i];
+            if (at <= Time.time + 1e-6f || obj._life != life)
             {
-                Destroy(obj);
+                // An object that was removed early and serves again as a new copy is not this removal's.
+                if (obj._life == life) Destroy(obj);
                 _timedObjects.RemoveAt(i);
                 i--;
             }
@@ -64,7 +65,7 @@ public sealed partial class World
     private void RemoveComponent(Component c)
     {
         c.IsDestroyed = true;
-        _listsDirty = true;
+        LeftLists(c);
         if (c.gameObject.World == this) c.OnLeftWorld();
         c.gameObject.RemoveComponentNow(c);
     }
@@ -84,10 +85,11 @@ public sealed partial class World
         foreach (var c in go._components)
         {
             c.IsDestroyed = true;
+            LeftLists(c);
             c.OnLeftWorld();
         }
-        _listsDirty = true;
         Index.Remove(go);
         go.IsDestroyed = true;
+        if (go._copy != null) _copier.Removed(go._copy, _unloading);
     }
 }

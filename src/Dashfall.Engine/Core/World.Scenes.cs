@@ -4,6 +4,8 @@ public sealed partial class World
 {
     private readonly Dictionary<string, Action<World>> _scenes = new(StringComparer.Ordinal);
     private string? _pendingScene;
+    // While a scene load removes the old scene's objects.
+    private bool _unloading;
 
     /// <summary>The name of the scene loaded last; empty before the first load.</summary>
     public string ActiveScene { get; private set; } = "";
@@ -24,17 +26,22 @@ public sealed partial class World
     public void LoadSceneNow(string name)
     {
         _pendingScene = null;
+        // A load from outside a frame is the host's doing: a replay must do it at the same point.
+        if (!_inFrame) Recorder?.SceneLoadedBetweenFrames(name);
         if (!_scenes.TryGetValue(name, out var build))
         {
             Log.Error($"there is no scene named \"{name}\"");
             return;
         }
 
-        for (int i = _roots.Count - 1; i >= 0; i--)
+        _unloading = true;
+        for (int i = _roots.SlotCount - 1; i >= 0; i--)
         {
             var r = _roots[i];
-            if (!r._survivesLoad) RemoveTree(r);
+            if (r != null && !r._survivesLoad) RemoveTree(r);
         }
+        _unloading = false;
+        _roots.CloseGapsIfSparse();
         _endOfFrameObjects.Clear();
         _endOfFrameComponents.Clear();
         _timedObjects.RemoveAll(static t => t.obj.IsDestroyed || !t.obj.transform.root.gameObject._survivesLoad);
@@ -43,7 +50,7 @@ public sealed partial class World
         ActiveScene = name;
         SceneLoads++;
         Paused = false;
-        int firstNew = _roots.Count;
+        int firstNew = _roots.SlotCount;
         _building = true;
         try
         {
@@ -58,7 +65,8 @@ public sealed partial class World
             _building = false;
         }
         // Creation steps run once every object of the scene exists.
-        for (int i = firstNew; i < _roots.Count; i++) AwakeTree(_roots[i]);
+        for (int i = firstNew; i < _roots.SlotCount; i++)
+            if (_roots[i] is { } root) AwakeTree(root);
     }
 
     /// <summary>Keeps the object's whole tree alive across scene loads.</summary>

@@ -17,6 +17,7 @@ public sealed partial class World
         Random = new GameRandom(services.Seed);
         CosmeticRandom = new GameRandom(services.Seed ^ 0xC0FFEEUL);
         Index = new ObjectIndex();
+        _copier = new TreeCopier(this);
         Messages = new MessageDispatcher(this);
         Physics = new PhysicsWorld(this);
         Input = new InputState();
@@ -52,8 +53,11 @@ public sealed partial class World
     internal ObjectIndex Index { get; }
     internal MessageDispatcher Messages { get; }
 
-    /// <summary>Sound plays and stops of this frame, in order, for the host to carry out.</summary>
-    public List<AudioEvent> AudioEvents { get; } = [];
+    /// <summary>
+    /// Sound plays and stops of this frame, in order, for the host to carry out. Sized for a busy
+    /// frame up front, so that the first crowded moment of a match does not grow it.
+    /// </summary>
+    public List<AudioEvent> AudioEvents { get; } = new(64);
 
     internal BehaviourHooks HooksFor(Type t)
     {

@@ -11,6 +11,8 @@ public sealed class WorldServices
     public IUrlOpener Url { get; init; } = new RecordingUrlOpener();
     /// <summary>The one HTTP client of the run (see <see cref="HttpClients.ForTheRun"/>); none: there is no network.</summary>
     public HttpClient? Http { get; init; }
+    /// <summary>Where match replays are kept and shown; none in tests and inside a replay.</summary>
+    public IMatchReplays? Replays { get; init; }
     /// <summary>The system language as a two-letter code such as "en", "ru" or "vi".</summary>
     public string SystemLanguage { get; init; } = "en";
     public float FixedDeltaTime { get; init; } = 0.02f;

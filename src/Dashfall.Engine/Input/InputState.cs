@@ -9,9 +9,9 @@ namespace Dashfall.Engine;
 /// the start of each frame and turns keys into actions through <see cref="Bindings"/>. Pointer
 /// positions are canvas reference pixels with the origin at the centre and y up. A steering
 /// source (keys, a gamepad, the autopilot) counts as a held touch; letting it go is the release.
-/// A touch that goes down and up (a fast click, a tap of a key), or up and down, between two
-/// frames is handed to the game one state per frame, so a tap is a touch in one frame and its
-/// release in the next and is never lost.
+/// A pointer or stick that goes down and up (a fast click), or up and down, between two frames
+/// is fed to the frames one state each, so a tap is a touch in one frame and its release in the
+/// next and is never lost; a tapped steering key does the same through its counted press.
 /// </summary>
 public sealed class InputState
 {
@@ -22,6 +22,12 @@ public sealed class InputState
     public const float RepeatAfter = 0.45f, RepeatEvery = 0.12f;
     /// <summary>How far the gamepad's stick must lean to move through a menu.</summary>
     public const float MenuStickLean = 0.6f;
+    /// <summary>
+    /// Pointer positions are kept to an eighth of a reference pixel: far finer than a hand, and
+    /// coarse enough that a recording of them stays small. Steering that chooses its own precision
+    /// (the autopilot) keeps to 1/4096 of a full deflection for the same reason.
+    /// </summary>
+    public const float PointerSteps = 8f, StickSteps = 4096f;
 
     private bool _rawPointer;
     private Vector2 _rawPointerPosition;
@@ -39,7 +45,11 @@ public sealed class InputState
     private readonly int[] _actionPresses = new int[InputBindings.ActionCount];
     private readonly bool[] _actionsHeld = new bool[InputBindings.ActionCount];
     private readonly MenuRepeat _menuRepeat = new();
+    private readonly List<Button> _buttonsPending = [];
+    private readonly List<Button> _buttonsPressed = [];
     private readonly KeySteering _keySteering = new();
+    // The pointer and the stick as the host left them last; the fields above are what a frame takes.
+    private Snapshot _live;
     private readonly Queue<Snapshot> _queued = new();
     private Snapshot _lastQueued;
     // What the pointer and the stick did since the last frame: a second change of either is queued.
@@ -57,6 +67,8 @@ public sealed class InputState
     /// <summary>Text typed this frame, through <see cref="SafeText"/>, for the focused input field.</summary>
     public string typed { get; private set; } = "";
     public int backspaces { get; private set; }
+    /// <summary>Buttons pressed this frame by the autopilot or a test rather than by the pointer; the interface clicks them.</summary>
+    public IReadOnlyList<Button> pressedButtons => _buttonsPressed;
 
     /// <summary>Which keys mean which action; the game may change them at any time.</summary>
     public InputBindings Bindings { get; } = new();
@@ -71,33 +83,31 @@ public sealed class InputState
 
     public void SetPointer(bool held, Vector2 position)
     {
-        bool second = held != _rawPointer && (held ? _pointerWentUp : _pointerWentDown);
-        if (second) Queue(Current());
-        if (held != _rawPointer)
+        // A second change since the last frame: the state it leaves gets a frame of its own, and
+        // so does the release that ends a tap, before whatever comes next.
+        bool second = held != _live.Pointer && (held ? _pointerWentUp : _pointerWentDown);
+        if (second) Queue(_live);
+        if (held != _live.Pointer)
         {
             if (held) _pointerWentDown = true;
             else _pointerWentUp = true;
         }
-        _rawPointer = held;
-        _rawPointerPosition = position;
-        if (second && !held) Queue(Current());
+        _live = _live with { Pointer = held, Position = Snap(position, PointerSteps) };
+        if (second && !held) Queue(_live);
     }
 
     /// <summary>The autopilot's or a test's stick: axes in [-1, 1]; held while any direction is held. It goes before keys and gamepad.</summary>
     public void SetSteering(bool held, Vector2 axes)
     {
-        // A second change since the last frame: the state it leaves gets a frame of its own, and
-        // so does the release that ends a tap, before whatever comes next.
-        bool second = held != _rawSteering && (held ? _steeringWentUp : _steeringWentDown);
-        if (second) Queue(Current());
-        if (held != _rawSteering)
+        bool second = held != _live.Steering && (held ? _steeringWentUp : _steeringWentDown);
+        if (second) Queue(_live);
+        if (held != _live.Steering)
         {
             if (held) _steeringWentDown = true;
             else _steeringWentUp = true;
         }
-        _rawSteering = held;
-        _rawSteeringAxes = held ? Vector2.Clamp(axes, new Vector2(-1), new Vector2(1)) : Vector2.Zero;
-        if (second && !held) Queue(Current());
+        _live = _live with { Steering = held, Axes = held ? Vector2.Clamp(axes, new Vector2(-1), new Vector2(1)) : Vector2.Zero };
+        if (second && !held) Queue(_live);
     }
 
     /// <summary>Queues a state unless the one queued last already holds the same touch.</summary>
@@ -108,10 +118,23 @@ public sealed class InputState
         _lastQueued = s;
     }
 
-    private Snapshot Current() => new(_rawPointer, _rawSteering, _rawPointerPosition, _rawSteeringAxes);
+    /// <summary>
+    /// Picks what the pointer and the stick feed the coming frame: the oldest state still queued,
+    /// else the live one. It goes before a recording takes the frame's input, so a recording
+    /// holds every state a frame took and a replay needs no queue.
+    /// </summary>
+    internal void SettleFed()
+    {
+        _pointerWentDown = _pointerWentUp = _steeringWentDown = _steeringWentUp = false;
+        var s = _queued.TryDequeue(out var queued) ? queued : _live;
+        _rawPointer = s.Pointer;
+        _rawPointerPosition = s.Position;
+        _rawSteering = s.Steering;
+        _rawSteeringAxes = s.Axes;
+    }
 
     /// <summary>The pointer and the stick at one moment.</summary>
-    private readonly record struct Snapshot(bool Pointer, bool Steering, Vector2 Position, Vector2 Axes);
+    private readonly record struct Snapshot(bool Pointer, Vector2 Position, bool Steering, Vector2 Axes);
 
     /// <summary>Holds the stick towards world (x, z), as a player pressing keys would.</summary>
     public void Hold(float x, float z) => SetSteering(true, new Vector2(x, z));
@@ -120,7 +143,7 @@ public sealed class InputState
     public void Release()
     {
         SetSteering(false, Vector2.Zero);
-        SetPointer(false, _rawPointerPosition);
+        SetPointer(false, _live.Position);
     }
 
     /// <summary>A key or button went down; every press counts, however short.</summary>
@@ -134,6 +157,12 @@ public sealed class InputState
 
     public void Type(string text) => _typedPending.Append(text);
     public void PressBackspace() => _backspacesPending++;
+
+    /// <summary>Presses a button as a player would, without the pointer; it is clicked in the next frame if nothing covers it.</summary>
+    public void PressButton(Button button) => _buttonsPending.Add(button);
+
+    /// <summary>Puts a value on the grid a recording writes in short, as a steering source that chooses its precision does.</summary>
+    public static Vector2 Snap(Vector2 v, float steps) => new(MathF.Round(v.X * steps) / steps, MathF.Round(v.Y * steps) / steps);
 
     // ---- reading ----
 
@@ -198,19 +227,17 @@ public sealed class InputState
             Array.Clear(_keyPresses);
         }
         var pad = PadStick();
-        _pointerWentDown = _pointerWentUp = _steeringWentDown = _steeringWentUp = false;
-        var raw = _queued.TryDequeue(out var queued) ? queued : Current();
 
         // The dash key lets go of the stick for this frame: it dashes the way a release does.
         bool dash = _actionPresses[(int)InputAction.Dash] > 0;
-        bool pointer = raw.Pointer && !dash;
+        bool pointer = _rawPointer && !dash;
         var keys = SteeringKeys(dt);
         // The autopilot's stick goes first, then keys, then the gamepad's stick.
         Vector2 axes = Vector2.Zero;
         bool steering = false;
         if (!paused && !dash)
         {
-            if (raw.Steering) (steering, axes) = (true, raw.Axes);
+            if (_rawSteering) (steering, axes) = (true, _rawSteeringAxes);
             else if (keys.Steering) (steering, axes) = (true, keys.Axes);
             else if (pad != Vector2.Zero) (steering, axes) = (true, pad);
         }
@@ -220,9 +247,9 @@ public sealed class InputState
         pointerReleased = !held && _wasHeld;
         pointerHeld = held;
         _wasHeld = held;
-        pointerPosition = raw.Position;
+        pointerPosition = _rawPointerPosition;
 
-        if (pointer && pointerPressed) stickOrigin = raw.Position;
+        if (pointer && pointerPressed) stickOrigin = _rawPointerPosition;
         if (steering)
         {
             stick = axes;
@@ -230,7 +257,7 @@ public sealed class InputState
         }
         else if (pointer)
         {
-            var d = (raw.Position - stickOrigin) / MathF.Max(1f, stickRadius);
+            var d = (_rawPointerPosition - stickOrigin) / MathF.Max(1f, stickRadius);
             float len = d.Length();
             stick = len > 1f ? d / len : d;
             stickFromPointer = true;
@@ -247,6 +274,53 @@ public sealed class InputState
         typed = pending.Length == 0 ? "" : SafeText.Clean(pending);
         backspaces = _backspacesPending;
         _backspacesPending = 0;
+        _buttonsPressed.Clear();
+        _buttonsPressed.AddRange(_buttonsPending);
+        _buttonsPending.Clear();
+    }
+
+    /// <summary>
+    /// A full-screen ad covers the game: what was typed or pressed meanwhile went to the ad, not to
+    /// the game, so it is dropped rather than delivered once the ad has gone.
+    /// </summary>
+    internal void DropQueued()
+    {
+        _queued.Clear();
+        _typedPending.Clear();
+        _backspacesPending = 0;
+        Array.Clear(_keyPressesPending);
+        _buttonsPending.Clear();
+    }
+
+    /// <summary>What the host fed since the last frame, as <see cref="BeginFrame"/> is about to take it: for a recording.</summary>
+    internal void CopyFedTo(RecordedInput into, List<Button> buttons)
+    {
+        into.PointerHeld = _rawPointer;
+        into.Pointer = _rawPointerPosition;
+        into.SteeringHeld = _rawSteering;
+        into.Steering = _rawSteeringAxes;
+        into.PadStick = _rawPadStick;
+        Array.Copy(_keysHeld, into.KeysHeld, _keysHeld.Length);
+        Array.Copy(_keyPressesPending, into.KeyPresses, _keyPressesPending.Length);
+        into.Typed = _typedPending.Length == 0 ? "" : _typedPending.ToString();
+        into.Backspaces = _backspacesPending;
+        buttons.AddRange(_buttonsPending);
+    }
+
+    /// <summary>A replay's frame: what the host fed in the recorded run, in place of whatever reached this world.</summary>
+    internal void ReplaceFed(RecordedInput from, List<Button> buttons)
+    {
+        _rawPointer = from.PointerHeld;
+        _rawPointerPosition = from.Pointer;
+        _rawSteering = from.SteeringHeld;
+        _rawSteeringAxes = from.Steering;
+        _rawPadStick = from.PadStick;
+        Array.Copy(from.KeysHeld, _keysHeld, _keysHeld.Length);
+        Array.Copy(from.KeyPresses, _keyPressesPending, _keyPressesPending.Length);
+        _typedPending.Clear().Append(from.Typed);
+        _backspacesPending = from.Backspaces;
+        _buttonsPending.Clear();
+        _buttonsPending.AddRange(buttons);
     }
 
     /// <summary>The first key pressed this frame, taken by a capture; true if one was.</summary>
@@ -319,6 +393,7 @@ public sealed class InputState
     {
         typed = "";
         backspaces = 0;
+        _buttonsPressed.Clear();
         Array.Clear(_actionPresses);
         Array.Clear(_keyPresses);
     }

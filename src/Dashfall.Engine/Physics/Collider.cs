@@ -8,7 +8,7 @@ namespace Dashfall.Engine;
 /// has a <see cref="Rigidbody"/>; without one it gets a fixed body of its own. A trigger senses
 /// overlaps without pushing anything.
 /// </summary>
-public abstract class Collider : Behaviour
+public abstract class Collider : Behaviour, ISlotted
 {
     public bool isTrigger;
     /// <summary>Offset of the shape's centre in the object's own space.</summary>
@@ -18,6 +18,8 @@ public abstract class Collider : Behaviour
     internal Rigidbody? _owner;
     internal Body? _ownBody;
     internal Vector3 _synced;
+    // Where the physics keeps this collider among the fixed ones, while it is one.
+    int ISlotted.Slot { get; set; } = -1;
 
     /// <summary>The body this shape moves with, if any.</summary>
     public Rigidbody? attachedRigidbody => _owner;
@@ -30,6 +32,9 @@ public abstract class Collider : Behaviour
         World!.Physics.RemoveCollider(this);
         base.OnLeftWorld();
     }
+
+    /// <summary>The radius of the shape if it is a circle at this scale, else NaN.</summary>
+    internal virtual float RoundRadius(Vector3 scale) => float.NaN;
 
     /// <summary>Creates the shape on the body, with its centre at <paramref name="offset"/> (body space, metres) turned by <paramref name="angle"/>.</summary>
     internal abstract Fixture CreateFixture(Body body, nkast.Aether.Physics2D.Common.Vector2 offset, float angle, Vector3 scale);

@@ -30,12 +30,6 @@ internal sealed class ContactDelivery
         _touches.Add((a, b));
     }
 
-    public void Forget(Collider c)
-    {
-        _previous.RemoveWhere(p => p.Item1 == c || p.Item2 == c);
-        _current.RemoveWhere(p => p.Item1 == c || p.Item2 == c);
-    }
-
     public void Deliver()
     {
         for (int i = 0; i < _touches.Count; i++)

@@ -1,4 +1,6 @@
 using System.Numerics;
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
 using AVec = nkast.Aether.Physics2D.Common.Vector2;
@@ -13,12 +15,14 @@ namespace Dashfall.Engine;
 public sealed class PhysicsWorld
 {
     private readonly AWorld _aether = new(AVec.Zero);
-    private readonly List<Rigidbody> _bodies = [];
-    private readonly List<Collider> _staticColliders = [];
+    private readonly OrderedSlots<Rigidbody> _bodies = new();
+    private readonly OrderedSlots<Collider> _staticColliders = new();
+    private bool _fixedMoved;
     private readonly HashSet<Component> _dirty = new(ReferenceEqualityComparer.Instance);
     private readonly List<Component> _dirtyWork = [];
     private readonly List<Collider> _subtreeColliders = [];
     private readonly ContactDelivery _contacts;
+    private readonly SpareBodies _spare;
     private readonly RayCastReportFixtureDelegate _rayCallback;
     private int _rayMask;
     private Fixture? _rayFixture;
@@ -29,19 +33,41 @@ public sealed class PhysicsWorld
     internal PhysicsWorld(World world)
     {
         _contacts = new ContactDelivery(world);
+        _spare = new SpareBodies(_aether);
         _rayCallback = OnRayHit;
+        _aether.ContactManager.PreSolve += LeaveTriggersUnsolved;
     }
+
+    /// <summary>The solver itself, for the benchmark's bare copy of the same bodies.</summary>
+    internal AWorld Solver => _aether;
+
+    /// <summary>Physics steps taken so far.</summary>
+    internal long StepCount { get; private set; }
 
     internal void MarkDirty(Component c) => _dirty.Add(c);
 
+    /// <summary>Something moved an object that carries a fixed collider, or one above it; the next step looks.</summary>
+    internal void FixedColliderMoved() => _fixedMoved = true;
+
     internal void Step(float dt)
     {
+        StepCount++;
         Resolve();
-        foreach (var rb in _bodies) PushTransform(rb.transform, rb._body!, ref rb._synced);
-        foreach (var c in _staticColliders) PushTransform(c.transform, c._ownBody!, ref c._synced);
-        _aether.Step(dt);
-        foreach (var rb in _bodies)
+        _bodies.CloseGapsIfSparse();
+        for (int i = 0; i < _bodies.SlotCount; i++)
+            if (_bodies[i] is { } rb) PushBody(rb);
+        // Fixed colliders stay where they were made unless something moves them, which the game never does.
+        if (_fixedMoved)
         {
+            _fixedMoved = false;
+            _staticColliders.CloseGapsIfSparse();
+            for (int i = 0; i < _staticColliders.SlotCount; i++)
+                if (_staticColliders[i] is { } c) PushFixed(c);
+        }
+        _aether.Step(dt);
+        for (int i = 0; i < _bodies.SlotCount; i++)
+        {
+            if (_bodies[i] is not { } rb) continue;
             var body = rb._body!;
             if (!body.Enabled) continue;
             var p = body.Position;
@@ -58,20 +84,42 @@ public sealed class PhysicsWorld
         _contacts.BeginStep();
         for (Contact c = head.Next; c != head; c = c.Next)
         {
-            if (!c.IsTouching || !c.Enabled) continue;
+            if (!c.IsTouching) continue;
             if (c.FixtureA.Tag is Collider a && c.FixtureB.Tag is Collider b) _contacts.Add(a, b);
         }
         _contacts.Deliver();
     }
 
+    /// <summary>
+    /// Triggers are solid shapes to the solver, and each step it finds one touching, it is told not to
+    /// push: the solver's own sensors make garbage at every step of every overlap, this does not.
+    /// </summary>
+    internal static void LeaveTriggersUnsolved(Contact contact, ref Manifold oldManifold)
+    {
+        if (contact.FixtureA.Tag is Collider { isTrigger: true } || contact.FixtureB.Tag is Collider { isTrigger: true })
+            contact.Enabled = false;
+    }
+
     /// <summary>Casts a ray along the ground plane against the given layers; trigger shapes are not hit.</summary>
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out RaycastHit hit)
+    {
+        Resolve();
+        return Cast(origin, direction, maxDistance, layerMask, out hit);
+    }
+
+    /// <summary>
+    /// A ray cast for what looks on from outside the frame, as the autopilot does: it sees the shapes
+    /// as the last step left them and changes nothing, so looking on never alters the run.
+    /// </summary>
+    public bool RaycastAsLastStepped(Vector3 origin, Vector3 direction, float maxDistance, int layerMask) =>
+        Cast(origin, direction, maxDistance, layerMask, out _);
+
+    private bool Cast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out RaycastHit hit)
     {
         hit = default;
         var dir2 = new AVec(direction.X, direction.Z);
         float len = dir2.Length();
         if (len < 1e-6f || maxDistance <= 0) return false;
-        Resolve();
         dir2 /= len;
         var from = new AVec(origin.X, origin.Z);
         var to = from + dir2 * maxDistance;
@@ -89,7 +137,7 @@ public sealed class PhysicsWorld
 
     private float OnRayHit(Fixture fixture, AVec point, AVec normal, float fraction)
     {
-        if (fixture.IsSensor || fixture.Tag is not Collider c) return -1;
+        if (fixture.Tag is not Collider c || c.isTrigger) return -1;
         if ((layerMaskBit(c.gameObject.layer) & _rayMask) == 0) return -1;
         _rayFixture = fixture;
         _rayFraction = fraction;
@@ -100,14 +148,57 @@ public sealed class PhysicsWorld
 
     private static int layerMaskBit(int layer) => layer is >= 0 and < 32 ? 1 << layer : 0;
 
-    private static void PushTransform(Transform t, Body body, ref Vector3 synced)
+    /// <summary>
+    /// Hands the body its object's position, and its turn only where a shape would turn with it: a
+    /// body's own circle is the same at any angle, and the solver never turns a body. A body that
+    /// did not move is left alone, since every move makes the solver look for new contacts.
+    /// </summary>
+    private static void PushBody(Rigidbody rb)
     {
+        var body = rb._body!;
+        var t = rb.transform;
         var p = t.position;
-        var f = t.forward;
-        float angle = -MathF.Atan2(f.X, f.Z);
-        if (synced.X == p.X && synced.Y == p.Z && synced.Z == angle) return;
+        ref var synced = ref rb._synced;
+        bool unsynced = rb._unsynced;
+        rb._unsynced = false;
+        if (!rb._turnMatters)
+        {
+            if (!unsynced && synced.X == p.X && synced.Y == p.Z) return;
+            body.SetTransform(new AVec(p.X, p.Z), body.Rotation);
+            synced = new Vector3(p.X, p.Z, body.Rotation);
+            return;
+        }
+        float angle = BodyAngle(t);
+        if (!unsynced && synced.X == p.X && synced.Y == p.Z && synced.Z == angle) return;
         body.SetTransform(new AVec(p.X, p.Z), angle);
         synced = new Vector3(p.X, p.Z, angle);
+    }
+
+    private static void PushFixed(Collider c)
+    {
+        var p = c.transform.position;
+        float angle = BodyAngle(c.transform);
+        if (c._synced.X == p.X && c._synced.Y == p.Z && c._synced.Z == angle) return;
+        c._ownBody!.SetTransform(new AVec(p.X, p.Z), angle);
+        c._synced = new Vector3(p.X, p.Z, angle);
+    }
+
+    private static float BodyAngle(Transform t) => -Yaw(t.forward);
+
+    /// <summary>True if a shape of the body lies off its centre or is not round, so that turning the body moves it.</summary>
+    private static bool TurnMatters(Body body)
+    {
+        foreach (var f in body.FixtureList)
+            if (f.Shape is not CircleShape circle || circle.Position != AVec.Zero) return true;
+        return false;
+    }
+
+    private static void ShapesChanged(Rigidbody rb)
+    {
+        if (rb._body == null) return;
+        rb._turnMatters = TurnMatters(rb._body);
+        // A shape placed at the object's turn needs the body at that turn too: push it all next step.
+        rb._unsynced = true;
     }
 
     // ---- building bodies and shapes ----
@@ -133,9 +224,9 @@ public sealed class PhysicsWorld
         if (wanted && rb._body == null)
         {
             var p = rb.transform.position;
-            rb._body = _aether.CreateBody(new AVec(p.X, p.Z), 0, BodyType.Dynamic);
+            rb._body = _spare.TakeMoving(new AVec(p.X, p.Z));
             rb._body.Tag = rb;
-            rb._synced = new Vector3(float.NaN, 0, 0);
+            rb._unsynced = true;
             _bodies.Add(rb);
             rb.ApplySettings();
         }
@@ -169,19 +260,34 @@ public sealed class PhysicsWorld
             col._fixture = col.CreateFixture(owner._body!, new AVec(local.X, local.Z), -relYaw, scale);
             col._owner = owner;
             owner.ApplySettings();
+            ShapesChanged(owner);
         }
         else
         {
             var p = t.position;
-            col._ownBody = _aether.CreateBody(new AVec(p.X, p.Z), -Yaw(t.forward), BodyType.Static);
-            // Continuous collision runs unless both sides opt out; see Rigidbody.ApplySettings.
-            col._ownBody.IgnoreCCD = true;
-            col._synced = new Vector3(float.NaN, 0, 0);
-            col._fixture = col.CreateFixture(col._ownBody, new AVec(col.center.X * scale.X, col.center.Z * scale.Z), 0, scale);
+            float angle = BodyAngle(t);
+            var at = new AVec(p.X, p.Z);
+            var offset = new AVec(col.center.X * scale.X, col.center.Z * scale.Z);
+            float round = col.RoundRadius(scale);
+            var spare = float.IsNaN(round) ? null
+                : _spare.TakeFixedRound(round, offset, (Category)layerMaskBit(col.gameObject.layer), at, angle);
+            if (spare != null)
+            {
+                col._ownBody = spare;
+                col._fixture = spare.FixtureList[0];
+            }
+            else
+            {
+                col._ownBody = _aether.CreateBody(at, angle, BodyType.Static);
+                // Continuous collision runs unless both sides opt out; see Rigidbody.ApplySettings.
+                col._ownBody.IgnoreCCD = true;
+                col._fixture = col.CreateFixture(col._ownBody, offset, 0, scale);
+            }
+            col._synced = new Vector3(p.X, p.Z, angle);
+            t.FixedCollidersBelow(+1);
             _staticColliders.Add(col);
         }
         col._fixture.Tag = col;
-        col._fixture.IsSensor = col.isTrigger;
         col._fixture.CollisionCategories = (Category)layerMaskBit(col.gameObject.layer);
         col._fixture.Friction = 0f;
     }
@@ -200,27 +306,36 @@ public sealed class PhysicsWorld
 
     private void DetachCollider(Collider col)
     {
+        if (col._ownBody != null)
+        {
+            _spare.PutFixed(col._ownBody);
+            col._ownBody = null;
+            col._fixture = null;
+            col.transform.FixedCollidersBelow(-1);
+            _staticColliders.Remove(col);
+            _staticColliders.CloseGapsIfSparse();
+        }
         if (col._fixture != null)
         {
-            var body = col._fixture.Body;
-            if (body != null) body.Remove(col._fixture);
-            if (col._owner != null && !col._owner.IsDestroyed) col._owner.ApplySettings();
+            col._fixture.Body?.Remove(col._fixture);
+            if (col._owner != null && !col._owner.IsDestroyed)
+            {
+                col._owner.ApplySettings();
+                ShapesChanged(col._owner);
+            }
             col._fixture = null;
         }
         col._owner = null;
-        if (col._ownBody != null)
-        {
-            _aether.Remove(col._ownBody);
-            col._ownBody = null;
-            _staticColliders.Remove(col);
-        }
     }
 
+    /// <summary>
+    /// A removed collider never comes back, and the touches of the last two steps are all the delivery
+    /// keeps, so its old touches simply age out: nothing has to search them now.
+    /// </summary>
     internal void RemoveCollider(Collider col)
     {
         _dirty.Remove(col);
         DetachCollider(col);
-        _contacts.Forget(col);
     }
 
     internal void RemoveBody(Rigidbody rb)
@@ -235,7 +350,7 @@ public sealed class PhysicsWorld
                 DetachCollider(col);
                 _dirty.Add(col);
             }
-        _aether.Remove(rb._body);
+        _spare.PutMoving(rb._body);
         rb._body = null;
         _bodies.Remove(rb);
     }

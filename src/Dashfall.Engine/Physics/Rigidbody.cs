@@ -10,7 +10,7 @@ public enum ForceMode { Force, Impulse, VelocityChange }
 /// A body on the ground plane (world x and z). Height is not simulated: the body keeps the
 /// object's y. The object's yaw turns the body; the body never turns the object.
 /// </summary>
-public sealed class Rigidbody : Behaviour
+public sealed class Rigidbody : Behaviour, ISlotted
 {
     public float mass = 1f;
     /// <summary>Linear damping: the share of speed lost per second.</summary>
@@ -18,7 +18,13 @@ public sealed class Rigidbody : Behaviour
     public bool isKinematic;
 
     internal Body? _body;
+    /// <summary>Position (x, z) and angle last handed to the body.</summary>
     internal Vector3 _synced;
+    /// <summary>Set when the body must be handed its object's place and turn at the next step whatever it was given before.</summary>
+    internal bool _unsynced;
+    /// <summary>Whether the body's turn moves any of its shapes, so that the object's yaw must be handed on.</summary>
+    internal bool _turnMatters;
+    int ISlotted.Slot { get; set; } = -1;
     private Vector3 _pendingVelocity;
     private bool _hasPendingVelocity;
 

@@ -7,6 +7,8 @@ public sealed class SphereCollider : Collider
 {
     public float radius = 0.5f;
 
+    internal override float RoundRadius(Vector3 scale) => MathF.Max(0.01f, radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z)));
+
     internal override Fixture CreateFixture(Body body, nkast.Aether.Physics2D.Common.Vector2 offset, float angle, Vector3 scale) =>
-        body.CreateCircle(MathF.Max(0.01f, radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z))), 1f, offset);
+        body.CreateCircle(RoundRadius(scale), 1f, offset);
 }

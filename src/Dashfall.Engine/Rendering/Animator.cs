@@ -30,5 +30,19 @@ public sealed class Animator : Behaviour
         }
     }
 
+    /// <summary>The slot of a flag, made (unset) if the animator has none yet, to read and write it without a name lookup.</summary>
+    public int FlagId(string flag)
+    {
+        int i = _names.IndexOf(flag);
+        if (i >= 0) return i;
+        _names.Add(flag);
+        _values.Add(false);
+        return _names.Count - 1;
+    }
+
+    public bool GetBool(int flagId) => _values[flagId];
+
+    public void SetBool(int flagId, bool value) => _values[flagId] = value;
+
     public override void Update() => time += World!.Time.deltaTime * speed;
 }

@@ -17,4 +17,8 @@ public interface ISettingsStore
 
     /// <summary>What the player should be told about the save, in plain words; empty while all is well.</summary>
     string Notice { get; }
+
+    /// <summary>Every whole number held, by key: with <see cref="Strings"/>, what a recording of a run starts from.</summary>
+    IReadOnlyDictionary<string, int> Ints { get; }
+    IReadOnlyDictionary<string, string> Strings { get; }
 }

@@ -13,6 +13,8 @@ public sealed class MemorySettingsStore : ISettingsStore
     public string GetString(string key) => _strings.TryGetValue(key, out var v) ? v : "";
     public void SetString(string key, string value) => _strings[key] = value;
     public bool HasKey(string key) => _ints.ContainsKey(key) || _strings.ContainsKey(key);
+    public IReadOnlyDictionary<string, int> Ints => _ints;
+    public IReadOnlyDictionary<string, string> Strings => _strings;
 
     /// <summary>Every write is already whole in memory, so a group needs nothing more.</summary>
     public IDisposable BeginBatch() => NoGroup;

@@ -44,6 +44,9 @@ public sealed partial class SqliteSettingsStore : ISettingsStore, IDisposable
 
     public string GetString(string key) => _strings.TryGetValue(key, out var v) ? v : "";
 
+    public IReadOnlyDictionary<string, int> Ints => _ints;
+    public IReadOnlyDictionary<string, string> Strings => _strings;
+
     public void SetInt(string key, int value)
     {
         if (_ints.TryGetValue(key, out var old) && old == value) return;

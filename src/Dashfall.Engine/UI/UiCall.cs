@@ -51,11 +51,11 @@ public sealed class UiCall
         return null;
     }
 
-    internal UiCall CopyWith(Func<object?, object?> remap) => new()
+    internal UiCall CopyWith(CopyRemap remap) => new()
     {
-        target = (Component?)remap(target),
+        target = remap.Object(target),
         method = method,
-        objectArgument = (GameObject?)remap(objectArgument),
+        objectArgument = remap.Object(objectArgument),
         textArgument = textArgument,
         numberArgument = numberArgument,
     };

@@ -64,6 +64,8 @@ public sealed class UiSystem
         for (int i = 1; i < _canvases.Count; i++)
         {
             var c = _canvases[i];
+            // In order already: left untouched, so a walk over the canvases is never disturbed.
+            if (_canvases[i - 1].sortingOrder <= c.sortingOrder) continue;
             int j = i - 1;
             while (j >= 0 && _canvases[j].sortingOrder > c.sortingOrder)
             {
@@ -109,8 +111,47 @@ public sealed class UiSystem
         FollowPointer(input);
         Edit(input);
         if (focused == null) Navigate(input);
+        PressQueued(input);
         Release(input);
     }
+
+    /// <summary>A press by the autopilot (or a test) reaches only a button a finger could: one on top.</summary>
+    private void PressQueued(InputState input)
+    {
+        var queued = input.pressedButtons;
+        for (int i = 0; i < queued.Count; i++)
+        {
+            var button = queued[i];
+            if (button.IsDestroyed || button.World != _world || button.GetComponent<Graphic>() is not { } area) continue;
+            if (ButtonAt(area.CanvasRect().center) == button) button.Click();
+        }
+    }
+
+    /// <summary>
+    /// The button a press at this canvas point would go to, or null when the top element there is
+    /// none (or a panel lies over it). Only looks: nothing hovers, presses or takes the focus.
+    /// </summary>
+    public Button? ButtonAt(Vector2 point)
+    {
+        Graphic? top = null;
+        SortCanvases();
+        foreach (var c in _canvases)
+            if (c.gameObject.activeInHierarchy && !c.IsDestroyed) TopAt(c.transform, point, ref top);
+        return top != null && ButtonOf(top) is { interactable: true, enabled: true } b ? b : null;
+    }
+
+    private static void TopAt(Transform t, Vector2 p, ref Graphic? top)
+    {
+        var go = t.gameObject;
+        if (!go.activeInHierarchy) return;
+        for (int i = 0; i < go._components.Count; i++)
+            if (go._components[i] is Graphic g && Catches(g, p)) top = g;
+        var children = t.Children;
+        for (int i = 0; i < children.Count; i++) TopAt(children[i], p, ref top);
+    }
+
+    /// <summary>Labels never catch the pointer; panels and buttons do, and the one on top wins.</summary>
+    private static bool Catches(Graphic g, Vector2 p) => !g.IsDestroyed && g.enabled && g is not Text && g.raycastTarget && g.Contains(p);
 
     private void Walk(Vector2 p)
     {
@@ -276,9 +317,7 @@ public sealed class UiSystem
             var comp = go._components[i];
             if (comp.IsDestroyed) continue;
             _focus.Visit(comp);
-            if (comp is not Graphic g || !g.enabled) continue;
-            // Labels never catch the pointer; panels and buttons do, the one on top wins.
-            if (g is Text || !g.raycastTarget || !g.Contains(p)) continue;
+            if (comp is not Graphic g || !Catches(g, p)) continue;
             _topHit = g;
             _topIsBlocking = true;
         }

@@ -15,6 +15,8 @@ public sealed class CheckInternet : Behaviour
     private const int NoAnswer = 0, Connected = 1, NotConnected = 2;
 
     /// <summary>The page to fetch: plain http, well known and always up.</summary>
+    /// <remarks>Where the question goes is no part of the game: the answer is, and a recording keeps that.</remarks>
+    [NotGameState]
     public string probeUri = "";
     /// <summary>Seconds a probe may take, from the request to the last character read, before it counts as failed.</summary>
     public float timeOut = 5f;
@@ -25,20 +27,24 @@ public sealed class CheckInternet : Behaviour
     /// <summary>The probe under way, or the last one; tests wait on it.</summary>
     internal Task? probing;
     // Written by the probe's thread, taken by the frame.
+    [NotGameState]
     private int _answer;
     // Ends a probe under way when the component goes.
     private readonly CancellationTokenSource _life = new();
 
     public override void Update()
     {
-        int answer = Interlocked.Exchange(ref _answer, NoAnswer);
+        var world = World!;
+        // The answer comes from the network, so a recording keeps it and a replay hands it back.
+        int answer = world.TakeOutsideAnswer(Interlocked.Exchange(ref _answer, NoAnswer));
         if (answer != NoAnswer) InternetStatus = answer == Connected;
 
-        timer -= World!.Time.deltaTime;
+        timer -= world.Time.deltaTime;
         if (timer >= 0) return;
         timer = Interval;
-        // One probe at a time: a slow one ends by its own time-out and is never doubled.
-        if (probing is { IsCompleted: false }) return;
+        // One probe at a time: a slow one ends by its own time-out and is never doubled. A replay
+        // has its answers already.
+        if (world.IsReplay || probing is { IsCompleted: false }) return;
         probing = Probe(probeUri);
     }
 
@@ -51,8 +57,9 @@ public sealed class CheckInternet : Behaviour
     }
 
     /// <summary>
-    /// The first 80 characters of the page, NUL-padded when it is shorter (so always 80 on a
-    /// success status, 200 to 298), or the empty text when the fetch fails in any way or takes
+    /// The start of the page as it first arrives, at most 80 characters, NUL-padded to 80 (so
+    /// always 80 on a success status, 200 to 298: a page that has begun to come proves the
+    /// connection; waiting for more would let a trickling server hold the probe), or the empty text when the fetch fails in any way or takes
     /// longer than <see cref="timeOut"/> in all.
     /// </summary>
     public async Task<string> GetHtmlFromUri(string uri)

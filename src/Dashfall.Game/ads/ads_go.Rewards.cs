@@ -80,7 +80,7 @@ public sealed partial class ads_go
         switch (reward)
         {
             case Rewards.Coins200:
-                store.SetInt(Keys.Gold, store.GetInt(Keys.Gold) + 200);
+                SavedGold.Add(store, 200);
                 world.Require<Menu>(ObjectNames.MenuManager).RefreshGold();
                 break;
             case Rewards.ClaimX3:

@@ -43,6 +43,8 @@ public sealed partial class Autopilot
             _holding = false;
             return;
         }
+        // No hand is finer than the grid a recording keeps steering on.
+        dir = InputState.Snap(dir, InputState.StickSteps);
         input.Hold(dir.X, dir.Y);
         _holding = true;
     }
@@ -113,7 +115,7 @@ public sealed partial class Autopilot
                 2 => new Vector2(dir.Y, -dir.X),
                 _ => -dir,
             };
-            if (!_world.Physics.Raycast(pos, new Vector3(tried.X, 0, tried.Y), 2f, WallMask)) return tried;
+            if (!_world.Physics.RaycastAsLastStepped(pos, new Vector3(tried.X, 0, tried.Y), 2f, WallMask)) return tried;
         }
         return dir;
     }

@@ -100,7 +100,8 @@ public sealed partial class Autopilot
         _eyedFor = 0;
         // A reward without a video ready does nothing; the decline comes next.
         if (reward) _rewardTried = true;
-        button.Click();
+        // Through the input, as a press by keys would go, so a recording of the run keeps it.
+        _world.Input.PressButton(button);
     }
 
     /// <summary>A person closes a full-screen ad as soon as it lets them; a watched video closes by itself.</summary>

@@ -31,8 +31,22 @@ public sealed partial class Controll
         rb.velocity = new Vector3(x * k, v.Y, z * k);
 
         float targetYaw = MathF.Atan2(x * invers, z * invers) * RadToDeg;
-        float yaw = EulerAngles.LerpAngle(transform.eulerAngles.Y, targetYaw, step * 10);
+        float yaw = EulerAngles.Wrap(EulerAngles.LerpAngle(CurrentYaw(), targetYaw, step * 10));
         transform.rotation = EulerAngles.Yaw(yaw);
+        _yaw = yaw;
+        _yawTurn = transform.rotation;
+    }
+
+    /// <summary>The fighter's yaw in degrees: the one it gave itself, unless something else has turned it since.</summary>
+    private float CurrentYaw()
+    {
+        var turn = transform.rotation;
+        if (turn != _yawTurn)
+        {
+            _yaw = transform.eulerAngles.Y;
+            _yawTurn = turn;
+        }
+        return _yaw;
     }
 
     /// <summary>Freezes the body's pose by switching the skin's animator off.</summary>

@@ -73,8 +73,8 @@ public sealed partial class Controll
         rb.AddForce(-transform.forward * PushImpulse, ForceMode.Impulse);
 
         stunTimer = StunSeconds;
-        animator.SetBool(AnimFlags.Stun, true);
-        PlayerMoveAnimator.SetBool(AnimFlags.Move, false);
+        animator.SetBool(_stunFlag, true);
+        PlayerMoveAnimator.SetBool(_moveFlag, false);
         MatchMoments.Push(world, fromPlayer);
     }
 

@@ -64,6 +64,10 @@ public sealed partial class Controll
 
         rb = gameObject.Require<Rigidbody>();
         animator = skin.Require<Animator>();
+        _runFlag = animator.FlagId(AnimFlags.Run);
+        _attackFlag = animator.FlagId(AnimFlags.Attack);
+        _stunFlag = animator.FlagId(AnimFlags.Stun);
+        _moveFlag = PlayerMoveAnimator.FlagId(AnimFlags.Move);
 
         // Off until the match starts; contacts still arrive, and startPlay holds pickups back.
         enabled = false;

@@ -43,10 +43,10 @@ public sealed partial class Controll
 
     private void EndTimedStates(World world)
     {
-        if (stunTimer < 0 && animator.GetBool(AnimFlags.Stun))
+        if (stunTimer < 0 && animator.GetBool(_stunFlag))
         {
-            animator.SetBool(AnimFlags.Stun, false);
-            PlayerMoveAnimator.SetBool(AnimFlags.Move, true);
+            animator.SetBool(_stunFlag, false);
+            PlayerMoveAnimator.SetBool(_moveFlag, true);
         }
         if (iShield < 0 && Shield)
         {
@@ -81,7 +81,7 @@ public sealed partial class Controll
         float v = input.GetAxis(Axes.Vertical);
         if (input.pointerHeld && am_temp < 0 && stunTimer < 0 && (h != 0 || v != 0))
         {
-            if (!animator.GetBool(AnimFlags.Run)) world.PlaySound(Sounds.Steps);
+            if (!animator.GetBool(_runFlag)) world.PlaySound(Sounds.Steps);
             MovePlayer(new Vector2(h, v) * 100);
             SetRunning(true);
         }
@@ -96,8 +96,8 @@ public sealed partial class Controll
 
     private void SetRunning(bool on)
     {
-        animator.SetBool(AnimFlags.Run, on);
-        PlayerMoveAnimator.SetBool(AnimFlags.Move, on);
+        animator.SetBool(_runFlag, on);
+        PlayerMoveAnimator.SetBool(_moveFlag, on);
     }
 
     private void StopAndStrike(World world)
@@ -109,7 +109,7 @@ public sealed partial class Controll
         if (am_temp >= 0 || ad_temp <= attackDelay) return;
 
         if (!Bot) world.PlaySound(Sounds.Slide);
-        animator.SetBool(AnimFlags.Attack, true);
+        animator.SetBool(_attackFlag, true);
         ad_temp = 0;
         am_temp = attackMove;
         rb.Mass = 10;
@@ -176,12 +176,12 @@ public sealed partial class Controll
             transform.position = DashTarget(world, transform.forward, step);
             return;
         }
-        if (animator.GetBool(AnimFlags.Attack))
+        if (animator.GetBool(_attackFlag))
         {
             rb.Mass = Bot ? 1 : 2;
             Part(effectSlash, FighterParts.EffectSlash).Require<TrailRenderer>().emitting = false;
         }
-        animator.SetBool(AnimFlags.Attack, false);
+        animator.SetBool(_attackFlag, false);
         attackMove = attackMoveMax;
     }
 }

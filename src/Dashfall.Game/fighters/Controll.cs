@@ -64,4 +64,11 @@ public sealed partial class Controll : Behaviour
     internal float timerRaycast;
     public bool startPlay;
     public float bonusKillerTime;
+
+    // The animator flags by slot, found once at set-up, so the steps look no flag up by name.
+    private int _runFlag, _attackFlag, _stunFlag, _moveFlag;
+    // The yaw this fighter last gave itself, and the turn that gave: the yaw read back without
+    // trigonometry. No turn is all zeros, so a fresh fighter reads its yaw from its turn once.
+    private float _yaw;
+    private System.Numerics.Quaternion _yawTurn;
 }

@@ -8,6 +8,7 @@ public sealed class RefreshKiller : Behaviour
 {
     internal GameObject? hero;
     internal GameObject? par;
+    private FighterLookup _fighter;
 
     public override void Awake()
     {
@@ -18,7 +19,7 @@ public sealed class RefreshKiller : Behaviour
 
     public override void Update()
     {
-        var fighter = hero.IsAlive() ? hero!.GetComponent<Controll>() : null;
+        var fighter = _fighter.Of(hero);
         if (fighter == null || par == null || fighter.iAttackMax <= 0) return;
         float r = fighter.iAttack / fighter.iAttackMax;
         transform.localScale = new Vector3(r + 0.01f, 1, 1);

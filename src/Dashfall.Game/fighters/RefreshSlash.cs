@@ -8,6 +8,7 @@ public sealed class RefreshSlash : Behaviour
 {
     internal GameObject? hero;
     internal GameObject? par;
+    private FighterLookup _fighter;
 
     public override void Awake()
     {
@@ -17,7 +18,7 @@ public sealed class RefreshSlash : Behaviour
 
     public override void Update()
     {
-        var fighter = hero.IsAlive() ? hero!.GetComponent<Controll>() : null;
+        var fighter = _fighter.Of(hero);
         if (fighter == null || par == null) return;
         float r = fighter.ad_temp / fighter.attackDelay;
         transform.localScale = new Vector3(r, 1, 1);

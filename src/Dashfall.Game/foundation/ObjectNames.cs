@@ -17,6 +17,7 @@ public static class ObjectNames
     public const string TextStarting = "t_textStarting";
     public const string NoThanks = "b_nothx";
     public const string TextClaim = "text_claim";
+    public const string WatchReplay = "b_watchReplay";
     public const string EndStatus = "t_endStatus";
     public const string GoldEarn = "t_goldEarn";
     public const string KillsMax = "t_killsMax";

@@ -34,7 +34,12 @@ public sealed class SaveNotice : Behaviour
         t.localPosition = OffScreen;
     }
 
-    public override void Update()
+    public override void Update() => Step(World!.Time.deltaTime);
+
+    // A save that fails during a pause is told at once; the notice's time runs by the clock then.
+    public override void PausedUpdate() => Step(World!.Time.unscaledDeltaTime);
+
+    private void Step(float dt)
     {
         var world = World!;
         string notice = world.Store.Notice;
@@ -45,7 +50,7 @@ public sealed class SaveNotice : Behaviour
             if (notice.Length > 0 && _told.Add(notice)) Show(notice);
         }
         if (_timer <= 0) return;
-        _timer -= world.Time.deltaTime;
+        _timer -= dt;
         if (_timer <= 0) panel!.transform.localPosition = OffScreen;
     }
 

@@ -11,6 +11,7 @@ public sealed partial class GameManager
     {
         if (inMenu) return;
         var world = World!;
+        world.Services.Replays?.MatchBegins();
         world.SendIfPresent(ObjectNames.ADS, Messages.ShowBanner);
         level = world.Store.GetInt(Keys.Level);
 

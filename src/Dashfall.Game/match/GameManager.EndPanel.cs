@@ -23,7 +23,7 @@ public sealed partial class GameManager
         var store = world.Store;
         int visits = store.GetInt(Keys.NotReward);
         int extra = visits <= 2 ? 2 : visits == 3 ? 4 : 6;
-        store.SetInt(Keys.Gold, store.GetInt(Keys.Gold) + extra * goldEarn);
+        SavedGold.Add(store, (long)extra * goldEarn);
         if (!showRate) world.LoadScene(SceneNames.MainMenu);
         else ShowRateWindow(world);
     }
@@ -34,6 +34,16 @@ public sealed partial class GameManager
         var world = World!;
         if (!showRate) LeaveWithAd(world);
         else ShowRateWindow(world);
+    }
+
+    /// <summary>
+    /// The replay button: the host shows the match again, then the game goes on as after the
+    /// decline button. Only the wish leaves the game; the way on is the game's own.
+    /// </summary>
+    public void ButtonWatchReplay()
+    {
+        World!.Services.Replays?.WatchLastMatch();
+        ButtonNoThx();
     }
 
     /// <summary>Opens the store page and goes to the menu without an ad.</summary>

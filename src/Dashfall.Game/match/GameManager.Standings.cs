@@ -54,6 +54,7 @@ public sealed partial class GameManager
     private void FinishGameOnce()
     {
         var world = World!;
+        world.Services.Replays?.MatchDecided();
         b_nothx.SetActive(false);
         timer_hideButton = 0.01f;
         world.Require(ObjectNames.GameFinished).transform.localPosition = Vector3.Zero;
@@ -73,7 +74,7 @@ public sealed partial class GameManager
         var store = world.Store;
         // The gold, the level and the stage of a match are saved together or not at all.
         using var result = store.BeginBatch();
-        store.SetInt(Keys.Gold, store.GetInt(Keys.Gold) + goldEarn);
+        SavedGold.Add(store, goldEarn);
         goldEarned = true;
         if (level == 9)
         {

@@ -15,6 +15,7 @@ public sealed partial class miniMapPic : Behaviour
     public bool activate;
     public bool Impostor;
     internal GameObject? playerCharacter;
+    private FighterLookup _targetFighter;
 
     public override void Start()
     {
@@ -39,6 +40,6 @@ public sealed partial class miniMapPic : Behaviour
         if (d.X > Range || d.X < -Range) d.Z += OffMap;
         if (d.Z > Range || d.Z < -Range) d.Z += OffMap;
         transform.localPosition = new Vector3(d.X, d.Z, 0);
-        if (Impostor && target.GetComponent<Controll>() == null) world.Destroy(gameObject);
+        if (Impostor && _targetFighter.Of(target) == null) world.Destroy(gameObject);
     }
 }

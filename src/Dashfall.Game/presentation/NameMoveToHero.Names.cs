@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Dashfall.Game;
 
 public sealed partial class NameMoveToHero
@@ -23,4 +25,7 @@ public sealed partial class NameMoveToHero
         "Quasar,Rambo,Shrek,Twix,Urkel,Vortex,Wonky,Yogi,Zilch,BigAl,CoolCat,DJ Tom,xX_Kai_Xx,Mr. Bean," +
         "slow-mo,Lazy_Sam,Ninja42,Cap'n,Bob!,Meh,Top Gun,el_gato,ZeroCool,Вася,Ёжик,Tuấn,Đạt,ℬℴℴ,Kai’s," +
         "Ŧřøǿ,Biscuit,Pickle,Rocco,Sparky,Tater,Waffle,Zigzag,Moose,Cricket";
+
+    /// <summary>The names split once: a bot is named when it is made, during the countdown.</summary>
+    private static readonly ImmutableArray<string> BotNameList = [.. BotNames.Split(',')];
 }

@@ -34,11 +34,7 @@ public sealed partial class NameMoveToHero : Behaviour
     internal static string NickGen(World world)
     {
         int k = world.Random.Range(0, 5);
-        if (k != 0)
-        {
-            var names = BotNames.Split(',');
-            return names[world.Random.Range(0, names.Length)];
-        }
+        if (k != 0) return BotNameList[world.Random.Range(0, BotNameList.Length)];
         return "Player" + world.Random.Range(1131, 98340).ToString(CultureInfo.InvariantCulture);
     }
 

@@ -23,6 +23,9 @@ public sealed class ScreenShake : Behaviour
 
     public override void Start() => _camera = gameObject.Require<Camera>();
 
+    // A pause must not hold the view off centre for as long as it lasts.
+    public override void PausedUpdate() => _camera.shake = Vector3.Zero;
+
     public override void LateUpdate()
     {
         var world = World!;

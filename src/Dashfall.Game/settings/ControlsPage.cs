@@ -59,6 +59,7 @@ public sealed class ControlsPage : Behaviour
     public void ResetToDefaults()
     {
         StopWaiting();
+        using var reset = World!.Store.BeginBatch();
         StoredBindings.ResetToDefaults(World!);
         var settings = PlayerSettings.Of(World!);
         settings.PadDeadZone = PlayerSettings.DefaultDeadZone;
@@ -91,8 +92,8 @@ public sealed class ControlsPage : Behaviour
     {
         if (_waitingRow >= 0 && World!.Input.TakeCapturedKey(out var key))
         {
-            // Esc gives up, so it always stays the way out of any screen.
-            if (key != InputKey.Escape)
+            // Esc or Start gives up, so they always stay the way out of any screen.
+            if (!StoredBindings.IsReserved(key))
             {
                 StoredBindings.Rebind(World.Input.Bindings, StoredBindings.Actions[_waitingRow], key);
                 StoredBindings.Save(World);

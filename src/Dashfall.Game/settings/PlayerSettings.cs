@@ -45,6 +45,8 @@ public readonly struct PlayerSettings(ISettingsStore store)
         set
         {
             var (x, y, w, h) = value ?? (0, 0, 0, 0);
+            // One write for the four, so closing the window costs one short wait at most.
+            using var place = store.BeginBatch();
             store.SetInt(SettingKeys.WindowX, x);
             store.SetInt(SettingKeys.WindowY, y);
             store.SetInt(SettingKeys.WindowWidth, w);
@@ -57,6 +59,7 @@ public readonly struct PlayerSettings(ISettingsStore store)
     /// <summary>The first change of a guarded setting writes the others' defaults with it, so they read the same afterwards.</summary>
     private void SetGuarded(string key, int value)
     {
+        using var first = store.BeginBatch();
         if (!Chosen)
         {
             store.SetInt(SettingKeys.MasterVolume, FullVolume);

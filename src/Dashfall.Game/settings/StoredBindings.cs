@@ -51,6 +51,7 @@ public static class StoredBindings
     public static void Save(World world)
     {
         var keys = new List<InputKey>();
+        using var all = world.Store.BeginBatch();
         foreach (var action in Actions)
         {
             world.Input.Bindings.KeysOf(action, keys);
@@ -65,6 +66,7 @@ public static class StoredBindings
     /// </summary>
     public static void Rebind(InputBindings bindings, InputAction action, InputKey key)
     {
+        if (IsReserved(key)) return;
         bool pad = InputKeys.IsGamepad(key);
         var keys = new List<InputKey>();
         bindings.KeysOf(action, keys);
@@ -75,12 +77,16 @@ public static class StoredBindings
             bindings.Unbind(key, other);
             bindings.KeysOf(other, keys);
             bool leftWithout = !keys.Exists(k => InputKeys.IsGamepad(k) == pad);
-            var swap = old.Find(k => k != key);
+            // Esc and Start are the way out of every screen: a swap never hands them to another action.
+            var swap = old.Find(k => k != key && !IsReserved(k));
             if (leftWithout && swap != InputKey.None) bindings.Bind(swap, other);
         }
         foreach (var k in old) bindings.Unbind(k, action);
         bindings.Bind(key, action);
     }
+
+    /// <summary>Esc and the gamepad's Start always open the pause menu and go back; they are never bound elsewhere.</summary>
+    public static bool IsReserved(InputKey key) => key is InputKey.Escape or InputKey.PadStart;
 
     public static void ResetToDefaults(World world)
     {

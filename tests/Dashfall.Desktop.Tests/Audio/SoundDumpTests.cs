@@ -26,4 +26,16 @@ public sealed class SoundDumpTests : IDisposable
             Assert.Contains(name, r.Stdout);
         }
     }
+
+    [Fact]
+    public void Dump_sounds_into_a_place_that_cannot_be_written_says_so_and_exits_1()
+    {
+        // A file where the folder should be: nothing can be made inside it.
+        var blocker = Path.Combine(_dir, "blocker");
+        File.WriteAllText(blocker, "");
+        var r = DesktopProcess.Run(["--dump-sounds", Path.Combine(blocker, "out")], env: new Dictionary<string, string?> { ["DISPLAY"] = null });
+        Assert.True(r.ExitCode == 1, $"exit code {r.ExitCode}\n{r.Stderr}");
+        Assert.Contains("Dashfall: cannot write the sounds to", r.Stderr);
+        Assert.DoesNotContain("Unhandled", r.Stderr);
+    }
 }

@@ -103,4 +103,54 @@ public sealed class CopyTests
         world.RunFrames(1);
         Assert.True(b.started);
     }
+
+    private sealed class Counter : Behaviour
+    {
+        internal int updates;
+        public override void Update() => updates++;
+    }
+
+    [Fact]
+    public void A_removed_copy_of_a_template_serves_again_once_rested_and_nothing_of_its_first_life_reaches_it()
+    {
+        var world = new World();
+        var template = new GameObject("T");
+        template.AddComponent<Counter>();
+        var first = world.Instantiate(template);
+        // Others that keep running, so the per-frame list is not swept of the removed one before it comes back.
+        for (int i = 0; i < 10; i++) world.CreateObject("other").AddComponent<Counter>();
+        world.RunFrames(2);
+        // A removal still due from the first life, when something else removed it early.
+        world.Destroy(first, 10f);
+        world.DestroyImmediate(first);
+
+        world.RunFrames(10);
+        var tooSoon = world.Instantiate(template);
+        Assert.NotSame(first, tooSoon);
+        world.RunFrames(150);
+        var again = world.Instantiate(template);
+        Assert.Same(first, again);
+        Assert.True(again.IsAlive());
+
+        world.RunFrames(10);
+        Assert.Equal(10, again.GetComponent<Counter>()!.updates);
+        world.RunFrames(600);
+        Assert.True(again.IsAlive());
+    }
+
+    [Fact]
+    public void What_a_scene_load_removed_serves_again_from_the_next_frame_on()
+    {
+        var world = new World();
+        world.RegisterScene("Next", static _ => { });
+        var template = new GameObject("T");
+        template.AddComponent<Counter>();
+        var old = world.Instantiate(template);
+        world.RunFrames(1);
+
+        world.LoadSceneNow("Next");
+        Assert.NotSame(old, world.Instantiate(template));
+        world.RunFrames(1);
+        Assert.Same(old, world.Instantiate(template));
+    }
 }

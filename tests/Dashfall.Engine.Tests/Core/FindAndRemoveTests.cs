@@ -143,4 +143,49 @@ public sealed class FindAndRemoveTests
         world.RunFrames(3);
         Assert.Equal(2, counter.counts.Count);
     }
+
+    /// <summary>Counts its frames, so a test can see which behaviours still run after removals.</summary>
+    private sealed class Ticker : Behaviour
+    {
+        internal int frames;
+        public override void Update() => frames++;
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Removing_most_of_a_crowd_leaves_the_rest_in_order_found_and_running(bool immediate)
+    {
+        // Removals empty slots that are closed later; the order of what is left must not change with that.
+        var world = new World();
+        var crowd = new List<GameObject>();
+        for (int i = 0; i < 40; i++)
+        {
+            var go = world.CreateObject("n" + i);
+            go.tag = i % 2 == 0 ? "Even" : "Odd";
+            go.AddComponent<Ticker>();
+            crowd.Add(go);
+        }
+        world.RunFrames(1);
+        var kept = new List<GameObject>();
+        for (int i = 0; i < crowd.Count; i++)
+        {
+            if (i % 5 == 4) kept.Add(crowd[i]);
+            else if (immediate) world.DestroyImmediate(crowd[i]);
+            else world.Destroy(crowd[i]);
+        }
+        world.RunFrames(2);
+
+        Assert.Equal(kept, world.Roots);
+        Assert.Equal(kept.Where(g => g.tag == "Even"), world.FindGameObjectsWithTag("Even"));
+        Assert.Equal(kept.Where(g => g.tag == "Odd"), world.FindGameObjectsWithTag("Odd"));
+        Assert.All(crowd.Except(kept), g => Assert.Null(world.Find(g.name)));
+        Assert.All(kept, g => Assert.Same(g, world.Find(g.name)));
+        Assert.All(kept, g => Assert.Equal(3, g.GetComponent<Ticker>()!.frames));
+
+        var late = world.CreateObject("late");
+        kept[0].tag = "Odd";
+        Assert.Equal([.. kept, late], world.Roots);
+        Assert.Same(kept[0], world.FindGameObjectsWithTag("Odd")[^1]);
+    }
 }

@@ -130,4 +130,47 @@ public sealed class PhysicsTests
         Assert.Contains("TriggerEnter Solid", a.calls);
         Assert.Equal(-0.6f, solid.transform.position.X, 5);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_trigger_made_where_another_was_removed_is_touched_in_its_first_step_like_a_new_one(bool afterRemoval)
+    {
+        // A removed round shape's body is kept for the next one; taking it over must not delay the first touch.
+        var world = new World();
+        var runner = Body(world, "Runner", 0).AddComponent<ContactLog>();
+        world.RunFrames(1);
+        if (afterRemoval)
+        {
+            var old = world.CreateObject("Old");
+            old.transform.position = new Vector3(40, 0, 0);
+            old.AddComponent<SphereCollider>().isTrigger = true;
+            world.RunFrames(1);
+            world.Destroy(old);
+            world.RunFrames(1);
+        }
+        var zone = world.CreateObject("Zone");
+        zone.transform.position = new Vector3(0.3f, 0, 0);
+        zone.AddComponent<SphereCollider>().isTrigger = true;
+        world.RunFrames(1);
+
+        Assert.Equal(["TriggerEnter Zone", "TriggerStay Zone"], runner.calls);
+    }
+
+    [Fact]
+    public void A_body_made_after_another_was_removed_starts_at_rest_where_its_object_stands()
+    {
+        var world = new World();
+        var first = Body(world, "First", 0);
+        world.RunFrames(1);
+        first.GetComponent<Rigidbody>()!.velocity = new Vector3(3, 0, 0);
+        world.RunFrames(1);
+        world.Destroy(first);
+        world.RunFrames(1);
+
+        var second = Body(world, "Second", 5);
+        world.RunFrames(2);
+        Assert.Equal(Vector3.Zero, second.GetComponent<Rigidbody>()!.velocity);
+        Assert.Equal(new Vector3(5, 0, 0), second.transform.position);
+    }
 }

@@ -34,6 +34,18 @@ public sealed class RewardDispatchTests
     }
 
     [Fact]
+    public void A_200_coins_video_watched_near_the_top_of_the_gold_range_fills_it_and_goes_no_further()
+    {
+        var a = InMenu();
+        a.Store.SetInt(Keys.Gold, int.MaxValue - 100);
+        MenuOf(a).ButtonReward200();
+        a.Game.Deliver(a.Video.WatchToEnd);
+        a.World.RunFrames(1);
+        Assert.Equal(int.MaxValue, a.Gold);
+        Assert.Empty(a.Log.Errors);
+    }
+
+    [Fact]
     public void An_unknown_reward_grants_nothing_clears_the_pending_reward_and_restarts_the_full_screen_delay()
     {
         var a = InMenu();

@@ -14,6 +14,14 @@ public class AutopilotTests
         }
     }
 
+    /// <summary>A canvas over the arena's own, so the buttons a test adds are the ones on top.</summary>
+    private static Transform TopCanvas(World world)
+    {
+        var canvas = world.CreateObject("testCanvas");
+        canvas.AddComponent<Canvas>().sortingOrder = 100;
+        return canvas.transform;
+    }
+
     [Fact]
     public void The_autopilot_goes_for_an_item_through_the_stick()
     {
@@ -60,7 +68,9 @@ public class AutopilotTests
     {
         var arena = Arena.Field();
         var pilot = new Autopilot(arena.World);
-        var play = arena.World.CreateObject(ObjectNames.Play);
+        var play = arena.World.CreateObject(ObjectNames.Play, TopCanvas(arena.World));
+        // Clear of the end panel's decline button, which a press must be able to reach too.
+        play.transform.localPosition = new Vector3(300, 200, 0);
         play.AddComponent<Image>();
         var playButton = play.AddComponent<Button>();
         // The arena's own decline button, out of view with its end panel.
@@ -85,10 +95,11 @@ public class AutopilotTests
         var arena = Arena.Field();
         arena.Match.inMenu = true;
         var pilot = new Autopilot(arena.World);
-        var play = arena.World.CreateObject(ObjectNames.Play);
+        var canvas = TopCanvas(arena.World);
+        var play = arena.World.CreateObject(ObjectNames.Play, canvas);
         play.AddComponent<Image>();
         var playButton = play.AddComponent<Button>();
-        var window = arena.World.CreateObject(ObjectNames.RewardWindow);
+        var window = arena.World.CreateObject(ObjectNames.RewardWindow, canvas);
         var offer = arena.World.CreateObject("b_speed", window.transform);
         offer.AddComponent<Image>();
         var offerButton = offer.AddComponent<Button>();

@@ -71,10 +71,42 @@ public class SkirmishTests
     }
 
     [Fact]
+    public void The_same_seed_gives_the_same_skirmish_on_another_thread()
+    {
+        // Nothing the match does may hang on the order of a set of objects, which differs from thread to thread.
+        var snapshots = new string[2];
+        for (int i = 0; i < snapshots.Length; i++)
+        {
+            int slot = i;
+            var thread = new Thread(() =>
+            {
+                var (arena, pilot) = Skirmish(5);
+                Run(arena, pilot, 600);
+                snapshots[slot] = Snapshot(arena.World);
+            });
+            thread.Start();
+            thread.Join();
+        }
+        Assert.Equal(snapshots[0], snapshots[1]);
+    }
+
+    [Fact]
     public void Fighters_allocate_nothing_per_frame_once_warmed_up()
     {
-        // Open ground: the solver's own bookkeeping for wall contacts is not what this checks.
+        // A world plays match after match, as the game does. The first skirmish pays for what is done
+        // once: a process's first calls and shared caches, the JIT's work, and the world's own lists and
+        // the solver's tables growing to the crowd. The same skirmish again in the same world takes the
+        // very same steps, and past its warm-up not one byte may be allocated.
         var arena = Arena.Field(9);
+        Fight(arena);
+        arena.Load();
+        arena.SpawnBot(Arena.FarBotAt);
+        Assert.Equal(0, Fight(arena));
+    }
+
+    /// <summary>Fights on open ground for 500 frames; returns the bytes allocated over the last 300.</summary>
+    private static long Fight(Arena arena)
+    {
         arena.SpawnPlayer(Vector3.Zero);
         for (int i = 0; i < 6; i++) arena.SpawnBot(new Vector3(-9 + i * 3.5f, 0, 6));
         arena.StartMatch();
@@ -82,7 +114,6 @@ public class SkirmishTests
         Run(arena, pilot, 200);
         long before = GC.GetAllocatedBytesForCurrentThread();
         Run(arena, pilot, 300);
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.True(bytes < 1024, $"{bytes} bytes over 300 frames");
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 }

@@ -60,12 +60,15 @@ public class DropTests
         f.Load();
         f.StartMatch();
         int start = 0;
-        var seen = new HashSet<BoxAir>(f.Boxes());
+        // A box is new when it was not falling the frame before: a box removed long enough ago may come back as a later drop.
+        var falling = new HashSet<BoxAir>(f.Boxes());
         var drops = new List<(int frame, int count, BoxAir box)>();
         for (int frame = 1; frame * Dt <= 12.5f; frame++)
         {
             f.World.Frame(Dt);
-            var fresh = f.Boxes().Where(seen.Add).ToList();
+            var now = f.Boxes();
+            var fresh = now.Where(b => !falling.Contains(b)).ToList();
+            falling = [.. now];
             if (fresh.Count > 0) drops.Add((frame, fresh.Count, fresh[0]));
         }
 

@@ -53,6 +53,24 @@ public class EndPanelTests
     private static void WaitForAdTime(Arena f) => f.Game.RunSeconds(f.World.Require<ads_go>(ObjectNames.ADS).delayADS + 1);
 
     [Fact]
+    public void Gold_at_the_top_of_its_range_stays_there_through_the_payment_and_the_claim()
+    {
+        var f = Arena.Stage(2, afterBoot: true);
+        f.Store.SetInt(Keys.Gold, int.MaxValue - 10);
+        f.Load();
+        f.StartMatch();
+        f.Kill(f.Bots()[0]);
+        Assert.True(f.World.RunUntil(() => f.Match.gameFinished, 200));
+        Assert.Equal(int.MaxValue, f.Store.GetInt(Keys.Gold));
+
+        f.Game.Tap(ClaimButton);
+        f.Game.Deliver(f.Game.Video.WatchToEnd);
+        f.World.RunFrames(1);
+        Assert.Equal(int.MaxValue, f.Store.GetInt(Keys.Gold));
+        Assert.Equal(SceneNames.MainMenu, f.World.ActiveScene);
+    }
+
+    [Fact]
     public void The_tutorial_counts_as_an_arena_visit()
     {
         var f = Arena.Stage(2);

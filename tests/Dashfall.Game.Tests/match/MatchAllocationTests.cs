@@ -2,10 +2,14 @@ namespace Dashfall.Game.Tests.Match;
 
 public class MatchAllocationTests
 {
-    [Fact]
-    public void A_running_match_allocates_nothing_between_drops()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_running_match_allocates_nothing_between_drops_recorded_or_not(bool recorded)
     {
         var f = Arena.Stage(6);
+        // The desktop records every run, so the recording must cost nothing per frame either.
+        if (recorded) f.World.StartRecording("test");
         f.Load();
         f.StartMatch();
         // Drops fall at 8 and 12 s and land 4 s later; in between only boxes, markers and the

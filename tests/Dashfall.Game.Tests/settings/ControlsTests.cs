@@ -106,6 +106,26 @@ public sealed class ControlsTests : IDisposable
     }
 
     [Fact]
+    public void Start_gives_up_a_binding_too_and_is_never_taken()
+    {
+        var (world, p, _) = Run(new MemorySettingsStore());
+        OpenControls(p);
+        Bind(p, InputAction.Dash, InputKey.PadStart);
+        Assert.Equal([InputKey.Space, InputKey.PadA], KeysOf(world, InputAction.Dash));
+    }
+
+    [Fact]
+    public void A_swap_never_hands_Esc_to_the_action_that_gave_its_key_away()
+    {
+        var (world, p, _) = Run(new MemorySettingsStore());
+        OpenControls(p);
+        // Pause takes M from Mute; Pause's old key is Esc, which must not become a mute key.
+        Bind(p, InputAction.Pause, InputKey.M);
+        Assert.DoesNotContain(InputKey.Escape, KeysOf(world, InputAction.Mute));
+        Assert.Contains(InputKey.M, KeysOf(world, InputAction.Pause));
+    }
+
+    [Fact]
     public void Bindings_and_sensitivity_survive_a_restart_on_a_real_store_file()
     {
         string file = Path.Combine(_folder, "save.db");

@@ -12,6 +12,8 @@ namespace Dashfall.Desktop;
 public sealed class AnimatorPoseDrawer : WorldDrawer<Animator>
 {
     private const int StarCount = 3;
+    /// <summary>Over the top of the head (2.4 above the feet) and under the name tag.</summary>
+    private const float StarHeight = 2.95f;
 
     public static ImmutableArray<FlagPose> Poses { get; } =
     [
@@ -49,24 +51,25 @@ public sealed class AnimatorPoseDrawer : WorldDrawer<Animator>
     }
 
     /// <summary>Little stars circling over a stunned head.</summary>
+    /// <summary>
+    /// Little stars circling over a stunned head: above the head and under the name tag, so the
+    /// head does not hide them, each on a dark star a size bigger so it reads on a yellow body too.
+    /// </summary>
     private static void AddStunStars(Animator a, WorldFrame frame)
     {
         var t = a.transform;
-        var top = t.position + new Vector3(0, 2.0f * MathF.Abs(t.lossyScale.Y), 0);
+        var top = t.position + new Vector3(0, StarHeight * MathF.Abs(t.lossyScale.Y), 0);
         var star = frame.Meshes.Flat(SpriteShape.Star);
         for (int k = 0; k < StarCount; k++)
         {
             float ang = a.time * 5f + k * MathF.Tau / StarCount;
-            var p = top + new Vector3(MathF.Cos(ang) * 0.75f, 0.1f * MathF.Sin(ang * 2f), MathF.Sin(ang) * 0.75f);
-            var m = Matrix4x4.CreateScale(0.5f) * Matrix4x4.CreateRotationY(-ang * 1.5f) * Matrix4x4.CreateTranslation(p);
-            frame.AddGround(new DrawItem
-            {
-                Mesh = star,
-                World = WorldView.ToScreenSpace(m),
-                Color = new Raylib_cs.Color(255, 225, 60, 255),
-                Glow = 0.9f,
-                Order = 1000,
-            });
+            var p = top + new Vector3(MathF.Cos(ang) * 0.85f, 0.1f * MathF.Sin(ang * 2f), MathF.Sin(ang) * 0.85f);
+            var turn = Matrix4x4.CreateRotationY(-ang * 1.5f) * Matrix4x4.CreateTranslation(p);
+            Star(frame, star, Matrix4x4.CreateScale(0.95f) * turn, new Raylib_cs.Color(60, 30, 10, 220), 0f, 1000);
+            Star(frame, star, Matrix4x4.CreateScale(0.72f) * turn, new Raylib_cs.Color(255, 225, 60, 255), 0.9f, 1001);
         }
     }
+
+    private static void Star(WorldFrame frame, PrimitiveMesh mesh, in Matrix4x4 m, Raylib_cs.Color color, float glow, int order) =>
+        frame.AddGround(new DrawItem { Mesh = mesh, World = WorldView.ToScreenSpace(m), Color = color, Glow = glow, Order = order });
 }

@@ -36,6 +36,10 @@ internal static partial class ArenaHud
 
         var decline = Ui.Button(panel, ObjectNames.NoThanks, SideX, -236, 220, 52, Prim.Rgb(0x495057, 0.9f), gm, nameof(GameManager.ButtonNoThx));
         Ui.Label(decline.gameObject, "label", 0, 0, ArenaTexts.NoThanks, 26, Prim.Rgb(0xDEE2E6), width: 210);
+
+        // Under the board, apart from the reward buttons, so it is never pressed instead of one.
+        var replay = Ui.Button(panel, ObjectNames.WatchReplay, BoardX, -248, 260, 50, Prim.Rgb(0x3A86FF, 0.95f), gm, nameof(GameManager.ButtonWatchReplay));
+        Ui.Label(replay.gameObject, "label", 0, 0, ArenaTexts.WatchReplay, 26, null, width: 240);
     }
 
     /// <summary>One row of the board; bot rows keep this blue, the player's row is turned black by the game.</summary>

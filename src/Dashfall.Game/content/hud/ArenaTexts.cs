@@ -33,6 +33,9 @@ internal static class ArenaTexts
     public static LocalText Name => new("NAME",
         "ИМЯ", "الاسم", "NOM", "TÊN", "NOME");
 
+    public static LocalText WatchReplay => new("Watch replay",
+        "Смотреть повтор", "شاهد الإعادة", "Revoir le match", "Xem lại trận", "Ver replay");
+
     public static LocalText NoThanks => new("No, thanks",
         "Нет, спасибо", "لا، شكرًا", "Non merci", "Không, cảm ơn", "Não, obrigado");
 

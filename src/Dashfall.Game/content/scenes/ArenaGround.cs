@@ -27,17 +27,11 @@ internal static class ArenaGround
         float t = ArenaLayout.OuterThickness;
         // Plane primitives are 10 by 10 units.
         Mesh(root, "border", PrimitiveKind.Plane, V(0, -0.02f, 0), V((layout.Width + 2 * t + 6) / 10, 1, (layout.Depth + 2 * t + 6) / 10), layout.Border);
-        Mesh(root, "floor", PrimitiveKind.Plane, V(0, 0, 0), V(layout.Width / 10, 1, layout.Depth / 10), layout.FloorA);
-        var tiles = Node("tiles", root);
-        int nx = (int)MathF.Ceiling(layout.Width / Tile), nz = (int)MathF.Ceiling(layout.Depth / Tile);
-        for (int i = 0; i < nx; i++)
-            for (int j = 0; j < nz; j++)
-            {
-                if ((i + j) % 2 == 1) continue;
-                float x0 = -layout.Width / 2 + i * Tile, z0 = -layout.Depth / 2 + j * Tile;
-                float w = MathF.Min(Tile, layout.Width / 2 - x0), d = MathF.Min(Tile, layout.Depth / 2 - z0);
-                Mesh(tiles, "tile", PrimitiveKind.Plane, V(x0 + w / 2, 0.01f, z0 + d / 2), V(w / 10, 1, d / 10), layout.FloorB);
-            }
+        var floor = Mesh(root, "floor", PrimitiveKind.Plane, V(0, 0, 0), V(layout.Width / 10, 1, layout.Depth / 10), layout.FloorA)
+            .GetComponent<MeshRenderer>()!;
+        // One checkered shape rather than a plane of squares over another: the floor is drawn once.
+        floor.checkerColor = layout.FloorB;
+        floor.checkerTile = Tile;
     }
 
     /// <summary>A block with a lighter top, so the layout reads from above.</summary>
