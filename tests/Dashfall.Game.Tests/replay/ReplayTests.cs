@@ -55,6 +55,29 @@ public sealed class ReplayTests(ITestOutputHelper output) : IDisposable
     }
 
     [Fact]
+    public void A_click_quicker_than_a_frame_is_kept_by_the_recording_and_replayed()
+    {
+        var (world, recorder, pilot) = Boot(3, new MemorySettingsStore());
+        for (int i = 0; i < 6000 && world.ActiveScene != SceneNames.Tutorial; i++) Fly(world, pilot, 1);
+        Assert.Equal(SceneNames.Tutorial, world.ActiveScene);
+        world.Input.Release();
+        for (int i = 0; i < 120; i++) world.Frame(1f / 60f);
+        var gm = world.Match();
+        Assert.Equal(0, gm.tutorStage);
+
+        // Down and up between two frames: the tutorial waits for exactly such a touch.
+        world.Input.SetPointer(true, System.Numerics.Vector2.Zero);
+        world.Input.SetPointer(false, System.Numerics.Vector2.Zero);
+        for (int i = 0; i < 60; i++) world.Frame(1f / 60f);
+        Assert.True(gm.tutorStage > 0, "the tap did not start the tutorial");
+
+        var recording = recorder.Snapshot();
+        var verdict = PlayBack(recording, out var replayed);
+        Assert.True(verdict.Same, string.Join("\n", verdict.Lines));
+        Assert.True(replayed.Match().tutorStage > 0);
+    }
+
+    [Fact]
     public void A_replayed_match_pays_its_gold_into_its_own_save_and_never_writes_the_players()
     {
         var path = Path.Combine(_dir, "progress.db");
