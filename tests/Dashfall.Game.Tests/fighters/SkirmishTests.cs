@@ -4,6 +4,7 @@ using Dashfall.Engine;
 namespace Dashfall.Game.Tests;
 
 /// <summary>The player on autopilot among bots, with items lying about: the fighter code as a whole.</summary>
+[Collection(AllocationMeasures.Name)]
 public class SkirmishTests
 {
     private static (Arena arena, Autopilot pilot) Skirmish(ulong seed)

@@ -1,5 +1,6 @@
 namespace Dashfall.Game.Tests.Match;
 
+[Collection(AllocationMeasures.Name)]
 public class MatchAllocationTests
 {
     [Theory]
