@@ -185,6 +185,15 @@ public sealed class InputState
         return true;
     }
 
+    /// <summary>Takes this frame's presses of the action and says how many there were.</summary>
+    public int TakePresses(InputAction action)
+    {
+        ref int n = ref _actionPresses[(int)action];
+        int presses = n;
+        n = 0;
+        return presses;
+    }
+
     public bool IsHeld(InputAction action) => _actionsHeld[(int)action];
 
     /// <summary>How many times a key itself was pressed this frame, whatever it is bound to.</summary>

@@ -240,10 +240,10 @@ public sealed class UiSystem
         _focus.Settle();
         // Without anything to move to, the keys stay for the game.
         if (selected == null) return;
-        int up = Take(input, InputAction.MenuUp), down = Take(input, InputAction.MenuDown);
-        int left = Take(input, InputAction.MenuLeft), right = Take(input, InputAction.MenuRight);
-        int next = Take(input, InputAction.MenuNext), previous = Take(input, InputAction.MenuPrevious);
-        int press = Take(input, InputAction.MenuPress);
+        int up = input.TakePresses(InputAction.MenuUp), down = input.TakePresses(InputAction.MenuDown);
+        int left = input.TakePresses(InputAction.MenuLeft), right = input.TakePresses(InputAction.MenuRight);
+        int next = input.TakePresses(InputAction.MenuNext), previous = input.TakePresses(InputAction.MenuPrevious);
+        int press = input.TakePresses(InputAction.MenuPress);
         if (up + down + left + right + next + previous + press == 0) return;
         if (!focusVisible)
         {
@@ -262,13 +262,6 @@ public sealed class UiSystem
         for (int i = 0; i < next; i++) _focus.Cycle(1);
         for (int i = 0; i < previous; i++) _focus.Cycle(-1);
         if (press > 0) Press(selected);
-    }
-
-    private static int Take(InputState input, InputAction action)
-    {
-        int n = input.Presses(action);
-        input.TakePress(action);
-        return n;
     }
 
     private void Press(Behaviour? element)

@@ -29,19 +29,12 @@ public sealed class QuickSettings : Behaviour
 
     public override void PausedUpdate() => Step(World!.Time.unscaledDeltaTime);
 
-    private static int Take(InputState input, InputAction action)
-    {
-        int presses = input.Presses(action);
-        input.TakePress(action);
-        return presses;
-    }
-
     private void Step(float dt)
     {
         var world = World!;
         var settings = PlayerSettings.Of(world);
         // Every press counts: two in one frame leave a switch as it was.
-        int mutes = Take(world.Input, InputAction.Mute);
+        int mutes = world.Input.TakePresses(InputAction.Mute);
         if (mutes > 0)
         {
             if (mutes % 2 == 1) settings.Muted = !settings.Muted;
@@ -50,7 +43,7 @@ public sealed class QuickSettings : Behaviour
             note.transform.localPosition = _notePlace;
             _noteLeft = NoteFor;
         }
-        if (Take(world.Input, InputAction.FullScreen) % 2 == 1) settings.FullScreen = !settings.FullScreen;
+        if (world.Input.TakePresses(InputAction.FullScreen) % 2 == 1) settings.FullScreen = !settings.FullScreen;
         if (_noteLeft <= 0) return;
         _noteLeft -= dt;
         if (_noteLeft <= 0) note.transform.localPosition = Hidden;
