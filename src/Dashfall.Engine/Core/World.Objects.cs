@@ -131,6 +131,12 @@ public sealed partial class World
         return copy;
     }
 
+    /// <summary>
+    /// Works out now how copies of a template are made, as a game does while it loads its content,
+    /// so that the first copy made in a match does not pay for planning and compiling them.
+    /// </summary>
+    public void PlanCopies(GameObject template) => _copier.Plan(template);
+
     public GameObject Instantiate(GameObject original, Transform? parent = null)
     {
         var copy = _copier.Copy(original);
