@@ -18,6 +18,10 @@ public abstract class Collider : Behaviour, ISlotted
     internal Rigidbody? _owner;
     internal Body? _ownBody;
     internal Vector3 _synced;
+    // A fixed shape's place in the physics' own index of fixed shapes, while it is one.
+    internal int _fixedProxy = -1;
+    // The layer a moving shape is counted under, while it is one (see PhysicsWorld.LayerChanged).
+    internal int _countedLayer;
     // Where the physics keeps this collider among the fixed ones, while it is one.
     int ISlotted.Slot { get; set; } = -1;
 
