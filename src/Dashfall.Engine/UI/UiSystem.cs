@@ -6,7 +6,9 @@ namespace Dashfall.Engine;
 /// The interface's input: which button is under the pointer, presses and clicks, the focused
 /// input field, and the keyboard and gamepad focus (<see cref="selected"/>) that the menu keys
 /// move and press. Later elements in drawing order lie on top. Moving the pointer hides the
-/// focus and hands it to what the pointer is over; a menu key shows it again.
+/// focus and hands it to what the pointer is over; a menu key shows it again. What is under the
+/// pointer and what the focus may move to are worked out anew only after the pointer moved or
+/// something changed where elements lie, so a still interface costs next to nothing.
 /// </summary>
 public sealed class UiSystem
 {
@@ -25,6 +27,9 @@ public sealed class UiSystem
     private bool _topIsBlocking;
     private bool _touchDown;
     private Vector2? _lastPointer;
+    // Where the pointer was at the last walk over the canvases, and whether anything the walk reads changed since.
+    private Vector2? _walkedAt;
+    private bool _changed;
 
     internal UiSystem(World world) => _world = world;
 
@@ -66,6 +71,7 @@ public sealed class UiSystem
             var c = _canvases[i];
             // In order already: left untouched, so a walk over the canvases is never disturbed.
             if (_canvases[i - 1].sortingOrder <= c.sortingOrder) continue;
+            _changed = true;
             int j = i - 1;
             while (j >= 0 && _canvases[j].sortingOrder > c.sortingOrder)
             {
@@ -77,6 +83,32 @@ public sealed class UiSystem
     }
 
     internal void Unregister(Canvas c) => _canvases.Remove(c);
+
+    /// <summary>Whether the pointer or the focus can meet the component at all, whatever its state.</summary>
+    private static bool IsElement(Component c) => c switch
+    {
+        Button or InputField or Slider => true,
+        Graphic g => g is not Text && g.raycastTarget,
+        _ => false,
+    };
+
+    internal void Joined(Component c) => Count(c, +1);
+
+    internal void Left(Component c) => Count(c, -1);
+
+    private void Count(Component c, int change)
+    {
+        if (IsElement(c))
+        {
+            c.transform.UiElementsBelow(change);
+            _changed = true;
+        }
+        // Even a label can be the area of a button on its object.
+        else c.transform.UiChanged();
+    }
+
+    /// <summary>Something the walk over the canvases reads changed: it walks again on the next frame.</summary>
+    internal void Changed() => _changed = true;
 
     internal void Focus(InputField field)
     {
@@ -107,7 +139,9 @@ public sealed class UiSystem
             focused.isFocused = false;
             focused = null;
         }
-        Walk(input.pointerPosition);
+        SortCanvases();
+        var p = input.pointerPosition;
+        if (_changed || _walkedAt != p) Walk(p);
         FollowPointer(input);
         Edit(input);
         if (focused == null) Navigate(input);
@@ -143,7 +177,7 @@ public sealed class UiSystem
     private static void TopAt(Transform t, Vector2 p, ref Graphic? top)
     {
         var go = t.gameObject;
-        if (!go.activeInHierarchy) return;
+        if (!go.activeInHierarchy || !t.HoldsUiElements) return;
         for (int i = 0; i < go._components.Count; i++)
             if (go._components[i] is Graphic g && Catches(g, p)) top = g;
         var children = t.Children;
@@ -155,6 +189,8 @@ public sealed class UiSystem
 
     private void Walk(Vector2 p)
     {
+        _changed = false;
+        _walkedAt = p;
         if (hovered != null) hovered.isHovered = false;
         hovered = null;
         if (_hoveredSlider != null) _hoveredSlider.isHovered = false;
@@ -162,7 +198,6 @@ public sealed class UiSystem
         _topHit = null;
         _topIsBlocking = false;
         _focus.BeginWalk();
-        SortCanvases();
         foreach (var c in _canvases)
             if (c.gameObject.activeInHierarchy && !c.IsDestroyed) Visit(c.transform, p);
         if (_topHit != null && ButtonOf(_topHit) is { } b && b.interactable && b.enabled)
@@ -304,7 +339,7 @@ public sealed class UiSystem
     private void Visit(Transform t, Vector2 p)
     {
         var go = t.gameObject;
-        if (!go.activeInHierarchy) return;
+        if (!go.activeInHierarchy || !t.HoldsUiElements) return;
         for (int i = 0; i < go._components.Count; i++)
         {
             var comp = go._components[i];
