@@ -51,7 +51,7 @@ public sealed class UiChangeTests
         "deactivated", "its screen deactivated", "disabled", "its area disabled", "made not interactable",
         "moved off the screen", "its screen slid off", "shrunk to nothing", "its screen scaled to nothing",
         "removed", "moved under a holder off the screen", "covered by a backdrop", "covered by a backdrop made to catch the pointer",
-        "covered by a backdrop switched on", "covered by a backdrop on a canvas ordered over it",
+        "covered by a backdrop switched on", "covered by a backdrop sliding in", "covered by a backdrop on a canvas ordered over it",
     ];
 
     /// <summary>Puts "b" out of reach in the way named and gives back what brings it back.</summary>
@@ -111,6 +111,12 @@ public sealed class UiChangeTests
                 _world.RunFrames(1);
                 shade.enabled = true;
                 return () => shade.enabled = false;
+            case "covered by a backdrop sliding in":
+                var curtain = Backdrop();
+                curtain.transform.localPosition = new Vector3(0, 9999, 0);
+                _world.RunFrames(1);
+                curtain.transform.localPosition = Vector3.Zero;
+                return () => curtain.transform.localPosition = new Vector3(0, 9999, 0);
             case "covered by a backdrop on a canvas ordered over it":
                 var other = _world.CreateObject("other canvas");
                 var canvas = other.AddComponent<Canvas>();
@@ -235,5 +241,43 @@ public sealed class UiChangeTests
         caption.AddComponent<Text>().text = "Play";
         _world.RunFrames(1);
         Assert.Equal(button, Ui.selected);
+    }
+
+    [Fact]
+    public void A_button_breathing_far_off_screen_is_met_the_frame_it_comes_under_a_pointer_beyond_the_reference_area()
+    {
+        // A window wider than the reference area shows the pointer beyond its edge.
+        var pointer = new Vector2(1500, 300);
+        var waiting = Button("waiting", new Vector2(9999, 300), _canvas);
+        _world.Input.SetPointer(false, pointer);
+        for (int i = 0; i < 5; i++)
+        {
+            waiting.transform.localScale = new Vector3(1 + i * 0.02f, 1 + i * 0.02f, 1);
+            _world.RunFrames(1);
+            Assert.Null(Ui.hovered);
+        }
+
+        waiting.transform.localPosition = new Vector3(pointer, 0);
+        _world.RunFrames(1);
+        Assert.Equal(waiting, Ui.hovered);
+        // Its centre lies beyond where the focus looks.
+        Assert.Empty(Selectable);
+    }
+
+    [Fact]
+    public void A_backdrop_still_sliding_in_covers_the_screen_once_it_reaches_over_all_of_it_though_not_the_pointer()
+    {
+        Button("under", Vector2.Zero, _canvas);
+        var curtain = Backdrop();
+        curtain.transform.localPosition = new Vector3(0, 9999, 0);
+        // Below the reference area, as a window taller than it shows.
+        _world.Input.SetPointer(false, new Vector2(0, -600));
+        Quiet();
+        Assert.Equal(["under"], Selectable);
+
+        // Its centre still above the screen, its lower edge already below it.
+        curtain.transform.localPosition = new Vector3(0, 1100, 0);
+        _world.RunFrames(1);
+        Assert.Empty(Selectable);
     }
 }

@@ -106,7 +106,7 @@ public sealed class Transform
     {
         Stale();
         if (_fixedColliders > 0) gameObject.World?.Physics.FixedColliderMoved();
-        UiChanged();
+        UiMoved();
     }
 
     private void Stale()
@@ -134,6 +134,12 @@ public sealed class Transform
     internal void UiChanged()
     {
         if (_uiElements > 0) gameObject.World?.Ui.Changed();
+    }
+
+    /// <summary>Tells the interface that what lies here or below moved or changed size, if anything it looks at does.</summary>
+    internal void UiMoved()
+    {
+        if (_uiElements > 0) gameObject.World?.Ui.Moved(this);
     }
 
     public Vector3 eulerAngles

@@ -6,7 +6,16 @@ namespace Dashfall.Engine;
 public abstract class Graphic : Behaviour
 {
     [field: Setting]
-    public Vector2 size { get; set => SetUiSetting(ref field, value); } = new(100, 40);
+    public Vector2 size
+    {
+        get;
+        set
+        {
+            if (field == value) return;
+            field = value;
+            transform.UiMoved();
+        }
+    } = new(100, 40);
     public Color color = Color.White;
     /// <summary>Whether the element catches the pointer (and so blocks what lies under it).</summary>
     [field: Setting]

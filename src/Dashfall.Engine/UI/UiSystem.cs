@@ -7,8 +7,9 @@ namespace Dashfall.Engine;
 /// input field, and the keyboard and gamepad focus (<see cref="selected"/>) that the menu keys
 /// move and press. Later elements in drawing order lie on top. Moving the pointer hides the
 /// focus and hands it to what the pointer is over; a menu key shows it again. What is under the
-/// pointer and what the focus may move to are worked out anew only after the pointer moved or
-/// something changed where elements lie, so a still interface costs next to nothing.
+/// pointer and what the focus may move to are worked out anew only after the pointer moved,
+/// something changed where elements lie, or elements moved on, off or about the screen: a still
+/// interface, or one whose screens wait off screen, costs next to nothing.
 /// </summary>
 public sealed class UiSystem
 {
@@ -30,6 +31,9 @@ public sealed class UiSystem
     // Where the pointer was at the last walk over the canvases, and whether anything the walk reads changed since.
     private Vector2? _walkedAt;
     private bool _changed;
+    // What moved since the last frame, and the graphics that lay where they could make a difference at the last walk.
+    private readonly HashSet<Transform> _moved = [];
+    private readonly HashSet<Graphic> _near = [];
 
     internal UiSystem(World world) => _world = world;
 
@@ -110,6 +114,44 @@ public sealed class UiSystem
     /// <summary>Something the walk over the canvases reads changed: it walks again on the next frame.</summary>
     internal void Changed() => _changed = true;
 
+    /// <summary>Elements here or below moved: the next frame walks again if they lay, or now lie, where that matters.</summary>
+    internal void Moved(Transform t)
+    {
+        if (!_changed) _moved.Add(t);
+    }
+
+    /// <summary>
+    /// Whether a graphic lies where it can make a difference: on or about the screen, where the
+    /// focus and the backdrops are looked for, or under the pointer. One that is not, before a move
+    /// and after it, changes nothing, as a screen waiting off screen while its buttons breathe.
+    /// </summary>
+    private static bool Near(Graphic g, Vector2 p)
+    {
+        var (c, s) = g.CanvasRect();
+        var half = Vector2.Abs(s) / 2;
+        return MathF.Abs(c.X) - half.X <= UiFocus.InViewX && MathF.Abs(c.Y) - half.Y <= UiFocus.InViewY || g.Contains(p);
+    }
+
+    private bool MovedNear(Vector2 p)
+    {
+        foreach (var t in _moved)
+            if (!t.gameObject.IsDestroyed && Near(t, p)) return true;
+        return false;
+    }
+
+    /// <summary>Whether a graphic here or below lay near at the last walk or lies near now.</summary>
+    private bool Near(Transform t, Vector2 p)
+    {
+        var go = t.gameObject;
+        if (!go.activeInHierarchy || !t.HoldsUiElements) return false;
+        for (int i = 0; i < go._components.Count; i++)
+            if (go._components[i] is Graphic { IsDestroyed: false } g && (_near.Contains(g) || Near(g, p))) return true;
+        var children = t.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (Near(children[i], p)) return true;
+        return false;
+    }
+
     internal void Focus(InputField field)
     {
         if (focused == field) return;
@@ -141,7 +183,9 @@ public sealed class UiSystem
         }
         SortCanvases();
         var p = input.pointerPosition;
-        if (_changed || _walkedAt != p) Walk(p);
+        bool walk = _changed || _walkedAt != p || MovedNear(p);
+        _moved.Clear();
+        if (walk) Walk(p);
         FollowPointer(input);
         Edit(input);
         if (focused == null) Navigate(input);
@@ -197,6 +241,7 @@ public sealed class UiSystem
         _hoveredSlider = null;
         _topHit = null;
         _topIsBlocking = false;
+        _near.Clear();
         _focus.BeginWalk();
         foreach (var c in _canvases)
             if (c.gameObject.activeInHierarchy && !c.IsDestroyed) Visit(c.transform, p);
@@ -345,7 +390,9 @@ public sealed class UiSystem
             var comp = go._components[i];
             if (comp.IsDestroyed) continue;
             _focus.Visit(comp);
-            if (comp is not Graphic g || !Catches(g, p)) continue;
+            if (comp is not Graphic g) continue;
+            if (Near(g, p)) _near.Add(g);
+            if (!Catches(g, p)) continue;
             _topHit = g;
             _topIsBlocking = true;
         }
