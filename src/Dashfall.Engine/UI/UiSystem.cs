@@ -135,12 +135,12 @@ public sealed class UiSystem
     private bool MovedNear(Vector2 p)
     {
         foreach (var t in _moved)
-            if (!t.gameObject.IsDestroyed && Near(t, p)) return true;
+            if (!t.gameObject.IsDestroyed && WasOrIsNear(t, p)) return true;
         return false;
     }
 
     /// <summary>Whether a graphic here or below lay near at the last walk or lies near now.</summary>
-    private bool Near(Transform t, Vector2 p)
+    private bool WasOrIsNear(Transform t, Vector2 p)
     {
         var go = t.gameObject;
         if (!go.activeInHierarchy || !t.HoldsUiElements) return false;
@@ -148,7 +148,7 @@ public sealed class UiSystem
             if (go._components[i] is Graphic { IsDestroyed: false } g && (_near.Contains(g) || Near(g, p))) return true;
         var children = t.Children;
         for (int i = 0; i < children.Count; i++)
-            if (Near(children[i], p)) return true;
+            if (WasOrIsNear(children[i], p)) return true;
         return false;
     }
 
