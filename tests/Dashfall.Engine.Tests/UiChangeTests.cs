@@ -143,7 +143,6 @@ public sealed class UiChangeTests
         Assert.Equal("b", Ui.hovered?.name);
 
         var bringBack = PutOutOfReach(change, b);
-        Quiet();
         _world.RunFrames(1);
         Assert.DoesNotContain("b", Selectable);
         Assert.Null(Ui.hovered);
@@ -169,8 +168,8 @@ public sealed class UiChangeTests
         var b = Button("b", Below, _screen);
         _world.RunFrames(1);
         b.clicked = () => _world.Destroy(b.gameObject);
-        _world.Input.PressKey(InputKey.Down);
         Quiet();
+        // Drawn first, so focused first.
         Assert.Equal(b, Ui.selected);
 
         _world.Input.PressKey(InputKey.Enter);
