@@ -101,6 +101,7 @@ public sealed class GameObject : ISlotted
         bool now = _activeSelf && (parent == null || parent.gameObject._activeInHierarchy);
         if (now == _activeInHierarchy) return;
         _activeInHierarchy = now;
+        transform.UiChanged();
         foreach (var c in _components) c.OnActiveChanged();
         if (now) World?.OnObjectActivated(this);
         foreach (var child in transform.Children) child.gameObject.RefreshActive();
