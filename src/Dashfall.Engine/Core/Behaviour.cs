@@ -10,7 +10,8 @@ namespace Dashfall.Engine;
 /// component disabled. Contact calls reach disabled components too. <see cref="OnDestroy"/> runs
 /// when the component or its object is removed, a scene load included. While the world is paused
 /// only <see cref="PausedUpdate"/> runs, every frame, instead of the frame's other calls.
-/// Only the overrides a type really has are ever called.
+/// Only the overrides a type really has are ever called. A behaviour that is asleep (see
+/// <see cref="Sleep"/>) gets none of the per-step and per-frame calls until it is woken.
 /// </summary>
 public abstract class Behaviour : Component
 {
@@ -21,6 +22,10 @@ public abstract class Behaviour : Component
     /// <summary>Counts the lives of a behaviour that served again in a new copy.</summary>
     internal int _life;
     internal BehaviourHooks _hooks = null!;
+    internal bool _asleep;
+    // While asleep until an object gets another tag: that object, and the next sleeper waiting on it.
+    private GameObject? _watched;
+    internal Behaviour? _nextRetagSleeper;
 
     public bool enabled
     {
@@ -36,6 +41,38 @@ public abstract class Behaviour : Component
     }
 
     public bool isActiveAndEnabled => _enabled && gameObject.activeInHierarchy;
+
+    /// <summary>True while the world leaves out this behaviour's FixedUpdate, Update, LateUpdate and PausedUpdate.</summary>
+    public bool asleep => _asleep;
+
+    /// <summary>
+    /// Leaves this behaviour out of the per-step and per-frame calls until <see cref="Wake"/>: for a
+    /// behaviour whose calls would change nothing until something it reads changes, and whatever
+    /// changes that wakes it. Its place among the others stays, so it is called in the same order
+    /// once awake again, in the very pass it was woken in if its turn has not come yet.
+    /// </summary>
+    protected void Sleep() => _asleep = true;
+
+    /// <summary>Sleeps until <see cref="Wake"/>, or until <paramref name="watched"/> gets another tag.</summary>
+    protected void SleepUntilRetagged(GameObject watched)
+    {
+        _asleep = true;
+        if (_watched == watched) return;
+        _watched?.StopWakingOnRetag(this);
+        _watched = watched;
+        watched.WakeOnRetag(this);
+    }
+
+    /// <summary>Puts a sleeping behaviour back on the calls; waking one that is awake changes nothing.</summary>
+    public void Wake() => _asleep = false;
+
+    /// <summary>Woken by the retag of the object it watched, which has let it go.</summary>
+    internal void WokenByRetag()
+    {
+        _watched = null;
+        _nextRetagSleeper = null;
+        _asleep = false;
+    }
 
     public virtual void Awake() { }
     public virtual void Start() { }
@@ -73,5 +110,6 @@ public abstract class Behaviour : Component
         _awakeDone = false;
         _startDone = false;
         _startQueued = false;
+        _asleep = false;
     }
 }

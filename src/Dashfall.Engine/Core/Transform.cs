@@ -33,6 +33,7 @@ public sealed class Transform
         get => _localPosition;
         set
         {
+            if (Same(value, _localPosition)) return;
             _localPosition = value;
             Moved();
         }
@@ -43,7 +44,9 @@ public sealed class Transform
         get => _localRotation;
         set
         {
-            _localRotation = Quaternion.Normalize(value);
+            var turn = Quaternion.Normalize(value);
+            if (Same(turn, _localRotation)) return;
+            _localRotation = turn;
             Moved();
         }
     }
@@ -53,6 +56,7 @@ public sealed class Transform
         get => _localScale;
         set
         {
+            if (Same(value, _localScale)) return;
             _localScale = value;
             Moved();
         }
@@ -101,6 +105,15 @@ public sealed class Transform
         }
         _worldStale = false;
     }
+
+    // A value written again as it stands moves nothing, and tells nobody: every object that follows
+    // another sets its place each frame. Compared bit for bit, so that even a zero's sign is kept.
+    private static bool Same(Vector3 a, Vector3 b) => Bits(a.X) == Bits(b.X) && Bits(a.Y) == Bits(b.Y) && Bits(a.Z) == Bits(b.Z);
+
+    private static bool Same(Quaternion a, Quaternion b) =>
+        Bits(a.X) == Bits(b.X) && Bits(a.Y) == Bits(b.Y) && Bits(a.Z) == Bits(b.Z) && Bits(a.W) == Bits(b.W);
+
+    private static int Bits(float f) => BitConverter.SingleToInt32Bits(f);
 
     private void Moved()
     {

@@ -80,7 +80,7 @@ public sealed partial class World
             _accumulator -= step;
             steps++;
             Time.deltaTime = step;
-            RunList(_fixedUpdaters, Hook.FixedUpdate);
+            RunList<FixedUpdateHook>(_fixedUpdaters);
             Physics.Step(step);
             Physics.DeliverContacts();
         }
@@ -88,8 +88,8 @@ public sealed partial class World
         Time.deltaTime = dt;
 
         RunPendingStarts();
-        RunList(_updaters, Hook.Update);
-        RunList(_lateUpdaters, Hook.LateUpdate);
+        RunList<UpdateHook>(_updaters);
+        RunList<LateUpdateHook>(_lateUpdaters);
 
         ProcessRemovals();
         CompactLists();
@@ -107,7 +107,7 @@ public sealed partial class World
         Time.deltaTime = 0;
         Ui.BeginFrame();
         RunPendingStarts();
-        RunList(_pausedUpdaters, Hook.PausedUpdate);
+        RunList<PausedUpdateHook>(_pausedUpdaters);
         ProcessRemovals();
         CompactLists();
         Input.EndFrame();

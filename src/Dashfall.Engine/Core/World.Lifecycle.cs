@@ -72,16 +72,65 @@ public sealed partial class World
         _pendingStarts.Clear();
     }
 
-    private void RunList(List<(Behaviour behaviour, int life)> list, Hook hook)
+    /// <summary>
+    /// Calls one hook on every behaviour of a list that is awake, alive, enabled and active, in the
+    /// order they started. The hook is a type argument, so the call is made straight from the loop:
+    /// the calls themselves are most of what a frame of small behaviours costs. A fault ends that
+    /// behaviour's call only; the loop goes on with the next one.
+    /// </summary>
+    private void RunList<THook>(List<(Behaviour behaviour, int life)> list) where THook : struct, ITickHook
     {
         int count = list.Count;
-        for (int i = 0; i < count; i++)
+        int i = 0;
+        while (i < count)
         {
-            var (b, life) = list[i];
-            if (b.IsDestroyed || b._life != life) continue;
-            if (!b.enabled || !b.gameObject.activeInHierarchy) continue;
-            Call(b, hook);
+            try
+            {
+                for (; i < count; i++)
+                {
+                    var (b, life) = list[i];
+                    if (b._asleep || b.IsDestroyed || b._life != life) continue;
+                    if (!b.enabled || !b.gameObject.activeInHierarchy) continue;
+                    THook.Call(b);
+                }
+            }
+            catch (Exception e)
+            {
+                var b = list[i].behaviour;
+                ReportError($"{b.GetType().Name}.{THook.Hook} on \"{b.gameObject.name}\"", e);
+                i++;
+            }
         }
+    }
+
+    private interface ITickHook
+    {
+        static abstract Hook Hook { get; }
+        static abstract void Call(Behaviour b);
+    }
+
+    private struct FixedUpdateHook : ITickHook
+    {
+        public static Hook Hook => Hook.FixedUpdate;
+        public static void Call(Behaviour b) => b.FixedUpdate();
+    }
+
+    private struct UpdateHook : ITickHook
+    {
+        public static Hook Hook => Hook.Update;
+        public static void Call(Behaviour b) => b.Update();
+    }
+
+    private struct LateUpdateHook : ITickHook
+    {
+        public static Hook Hook => Hook.LateUpdate;
+        public static void Call(Behaviour b) => b.LateUpdate();
+    }
+
+    private struct PausedUpdateHook : ITickHook
+    {
+        public static Hook Hook => Hook.PausedUpdate;
+        public static void Call(Behaviour b) => b.PausedUpdate();
     }
 
     /// <summary>Counts a removed component's places on the lists, which the loops skip until the next sweep.</summary>
@@ -113,10 +162,6 @@ public sealed partial class World
             {
                 case Hook.Awake: b.Awake(); break;
                 case Hook.Start: b.Start(); break;
-                case Hook.FixedUpdate: b.FixedUpdate(); break;
-                case Hook.Update: b.Update(); break;
-                case Hook.LateUpdate: b.LateUpdate(); break;
-                case Hook.PausedUpdate: b.PausedUpdate(); break;
                 case Hook.OnDestroy: b.OnDestroy(); break;
             }
         }

@@ -357,6 +357,12 @@ public sealed class InputState
     {
         Array.Clear(_actionPresses);
         Array.Clear(_actionsHeld);
+        // Most frames no key is down or was pressed: one sweep over the keys says so.
+        if (_keyPressesPending.AsSpan(1).IndexOfAnyExcept(0) < 0 && !_keysHeld.AsSpan(1).Contains(true))
+        {
+            _keyPresses.AsSpan(1).Clear();
+            return;
+        }
         for (int k = 1; k < InputKeys.Count; k++)
         {
             int presses = _keyPressesPending[k];

@@ -32,7 +32,12 @@ public sealed class EdgePointer : Behaviour
     {
         var player = _match!.PlayerCharacter;
         shown = gameObject.tag == Tags.Enemy && player.IsAlive() && player != gameObject && player!.tag != Tags.Untagged;
-        if (!shown) return;
+        if (!shown)
+        {
+            // Only an impostor gets an arrow, and becoming one retags the fighter.
+            if (gameObject.tag != Tags.Enemy) SleepUntilRetagged(gameObject);
+            return;
+        }
         var d = transform.position - player!.transform.position;
         float distance = MathF.Sqrt(d.X * d.X + d.Z * d.Z);
         nearness = Math.Clamp((Far - distance) / (Far - Near), 0f, 1f);

@@ -16,6 +16,8 @@ public sealed class FighterFeel : Behaviour
     private static Color ImpostorRed => new(1f, 0.12f, 0.1f);
 
     private Animator? _animator;
+    // The animator's flags by slot, found once, so a frame looks no flag up by name.
+    private int _stunFlag, _attackFlag;
     private GameObject? _fighter;
     private bool _wasStunned;
     private bool _wasDashing;
@@ -32,14 +34,17 @@ public sealed class FighterFeel : Behaviour
     {
         _animator = GetComponent<Animator>();
         _fighter = transform.parent?.gameObject;
+        if (_animator == null) return;
+        _stunFlag = _animator.FlagId(AnimFlags.Stun);
+        _attackFlag = _animator.FlagId(AnimFlags.Attack);
     }
 
     public override void Update()
     {
         if (_animator == null) return;
         float dt = World!.Time.deltaTime;
-        bool stunned = _animator.GetBool(AnimFlags.Stun);
-        bool dashing = _animator.GetBool(AnimFlags.Attack);
+        bool stunned = _animator.GetBool(_stunFlag);
+        bool dashing = _animator.GetBool(_attackFlag);
         _sinceHit = stunned && !_wasStunned ? 0 : _sinceHit + dt;
         _sinceDash = dashing && !_wasDashing ? 0 : _sinceDash + dt;
         _wasStunned = stunned;

@@ -44,6 +44,8 @@ public sealed class FootGauge : Behaviour
         // The fighter turns; a ring that shows keeps its start at the far side of the screen. A hidden
         // one (every bot's, always) is left to turn with it, which saves a rotation per gauge and frame.
         if (share > 0) transform.rotation = Quaternion.Identity;
+        // A bot's gauge, or one whose fighter is gone, shows nothing for the rest of its life.
+        else if (!_fighter.IsAlive() || _fighter!.Bot) Sleep();
     }
 
     /// <summary>The share of the ring to draw, or 0 when the gauge has nothing to show.</summary>

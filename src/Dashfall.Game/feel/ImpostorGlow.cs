@@ -19,5 +19,7 @@ public sealed class ImpostorGlow : Behaviour
         bool armed = fighter != null && fighter.tag == Tags.Enemy;
         float beat = 0.75f + 0.25f * MathF.Sin(World!.Time.time * 9f);
         _pool.color = color.WithAlpha(armed ? strongest * beat : 0f);
+        // Dark until its fighter is the impostor, which retags it.
+        if (!armed && fighter != null) SleepUntilRetagged(fighter);
     }
 }

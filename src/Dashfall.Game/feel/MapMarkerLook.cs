@@ -32,6 +32,8 @@ public sealed class MapMarkerLook : Behaviour
         {
             _image.color = calm;
             _image.size = _size;
+            // Calm until its fighter is the impostor, which retags it; a gone one stays calm.
+            if (target != null) SleepUntilRetagged(target);
             return;
         }
         float pulse = 0.5f + 0.5f * MathF.Sin(World!.Time.time * 10f);

@@ -11,6 +11,9 @@ public sealed class RingLook : Behaviour
 {
     private SpriteRenderer _ring = null!;
     private Controll? _fighter;
+    // The setting as last read, and the store's change count then: while that stands, so does the setting.
+    private bool _colourBlindLook;
+    private long _storeChanges = -1;
 
     public override void Start()
     {
@@ -25,11 +28,23 @@ public sealed class RingLook : Behaviour
     private void Follow()
     {
         var shape = SpriteShape.Ring;
-        if (PlayerSettings.Of(World!).ColourBlindLook && _fighter != null)
+        if (ColourBlindLook() && _fighter != null)
         {
             if (_fighter.gameObject.tag == Tags.Enemy) shape = SpriteShape.SpikedRing;
             else if (!_fighter.Bot) shape = SpriteShape.DashedRing;
         }
         _ring.shape = shape;
+    }
+
+    private bool ColourBlindLook()
+    {
+        var store = World!.Store;
+        long changes = store.ChangeCount;
+        if (changes != _storeChanges)
+        {
+            _storeChanges = changes;
+            _colourBlindLook = new PlayerSettings(store).ColourBlindLook;
+        }
+        return _colourBlindLook;
     }
 }

@@ -9,5 +9,23 @@ public sealed partial class Rotate : Behaviour
     /// <summary>Degrees per second about the own x, y and z axes.</summary>
     public Vector3 RotVector3;
 
-    public override void Update() => transform.Rotate(RotVector3 * World!.Time.deltaTime, Space.Self);
+    // The turn of one frame, kept while the frame time stays: it costs three sines and cosines to work out.
+    private Vector3 _stepTurned = new(float.NaN);
+    private Quaternion _turn;
+
+    public override void Update()
+    {
+        var step = RotVector3 * World!.Time.deltaTime;
+        if (!SameBits(step, _stepTurned))
+        {
+            _turn = EulerAngles.ToQuaternion(step);
+            _stepTurned = step;
+        }
+        transform.localRotation *= _turn;
+    }
+
+    private static bool SameBits(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
 }
