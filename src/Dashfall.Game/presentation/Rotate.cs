@@ -10,16 +10,18 @@ public sealed partial class Rotate : Behaviour
     public Vector3 RotVector3;
 
     // The turn of one frame, kept while the frame time stays: it costs three sines and cosines to work out.
-    private Vector3 _stepTurned = new(float.NaN);
+    private bool _turnKnown;
+    private Vector3 _stepTurned;
     private Quaternion _turn;
 
     public override void Update()
     {
         var step = RotVector3 * World!.Time.deltaTime;
-        if (!SameBits(step, _stepTurned))
+        if (!_turnKnown || !SameBits(step, _stepTurned))
         {
             _turn = EulerAngles.ToQuaternion(step);
             _stepTurned = step;
+            _turnKnown = true;
         }
         transform.localRotation *= _turn;
     }

@@ -34,6 +34,7 @@ public sealed class InputStateTests
         _world.RunFrames(1);
         Assert.Equal(actions.Length, seen.Count);
         Assert.All(Enum.GetValues<InputAction>(), a => Assert.Equal(0, Input.Presses(a)));
+        Assert.Equal(0, Input.KeyPresses(key));
     }
 
     [Fact]

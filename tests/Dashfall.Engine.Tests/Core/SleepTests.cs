@@ -1,0 +1,204 @@
+namespace Dashfall.Engine.Tests;
+
+/// <summary>
+/// Sleeping behaviours: left out of the per-frame calls until woken, and then called in the place
+/// they always had, in the very pass they were woken in when their turn is still to come.
+/// </summary>
+public sealed class SleepTests
+{
+    /// <summary>Writes its name into a shared log on each call; sleeps when told to.</summary>
+    private sealed class Logger : Behaviour
+    {
+        internal List<string> log = null!;
+        internal bool sleepNow;
+        internal GameObject? watch;
+        public override void FixedUpdate() => log.Add(gameObject.name + ".fixed");
+        public override void Update()
+        {
+            log.Add(gameObject.name);
+            if (!sleepNow) return;
+            if (watch != null) SleepUntilRetagged(watch);
+            else Sleep();
+        }
+        public override void PausedUpdate() => log.Add(gameObject.name + ".paused");
+    }
+
+    /// <summary>Wakes or retags in its own Update, for what that does to the rest of the same pass.</summary>
+    private sealed class Waker : Behaviour
+    {
+        internal Action? act;
+        public override void Update()
+        {
+            act?.Invoke();
+            act = null;
+        }
+    }
+
+    private static (World world, List<string> log, Logger[] loggers) ThreeLoggers()
+    {
+        var world = new World();
+        var log = new List<string>();
+        var loggers = new[] { "a", "b", "c" }.Select(n =>
+        {
+            var l = world.CreateObject(n).AddComponent<Logger>();
+            l.log = log;
+            return l;
+        }).ToArray();
+        world.RunFrames(1);
+        log.Clear();
+        return (world, log, loggers);
+    }
+
+    [Fact]
+    public void A_sleeping_behaviour_gets_no_calls_of_any_kind_and_comes_back_in_its_old_place()
+    {
+        var (world, log, loggers) = ThreeLoggers();
+        loggers[1].sleepNow = true;
+        world.RunFrames(1);
+        loggers[1].sleepNow = false;
+        Assert.True(loggers[1].asleep);
+
+        log.Clear();
+        world.RunFrames(1);
+        world.Paused = true;
+        world.RunFrames(1);
+        world.Paused = false;
+        Assert.DoesNotContain(log, e => e.StartsWith('b'));
+
+        loggers[1].Wake();
+        log.Clear();
+        world.RunFrames(1);
+        Assert.Equal(["a", "b", "c"], log.Where(e => !e.Contains('.')));
+        Assert.Contains("b.fixed", log);
+    }
+
+    [Theory]
+    [InlineData(true, new[] { "a", "c", "waker", "a", "b", "c", "waker" })]
+    [InlineData(false, new[] { "a", "b", "c", "waker", "a", "b", "c", "waker" })]
+    public void A_behaviour_woken_before_its_turn_in_a_pass_is_called_in_that_pass(bool wakerLast, string[] expected)
+    {
+        var world = new World();
+        var log = new List<string>();
+        Waker? waker = null;
+        if (!wakerLast) waker = world.CreateObject("waker").AddComponent<Waker>();
+        var loggers = new[] { "a", "b", "c" }.Select(n =>
+        {
+            var l = world.CreateObject(n).AddComponent<Logger>();
+            l.log = log;
+            return l;
+        }).ToArray();
+        if (wakerLast) waker = world.CreateObject("waker").AddComponent<Waker>();
+        var wakerLog = waker!.gameObject.AddComponent<Logger>();
+        wakerLog.log = log;
+        loggers[1].sleepNow = true;
+        world.RunFrames(1);
+        loggers[1].sleepNow = false;
+
+        log.Clear();
+        waker.act = () => loggers[1].Wake();
+        world.RunFrames(2);
+        Assert.Equal(expected, log.Where(e => !e.Contains('.')));
+    }
+
+    [Fact]
+    public void A_behaviour_sleeping_until_a_retag_wakes_on_that_retag_alone()
+    {
+        var (world, log, loggers) = ThreeLoggers();
+        var watched = world.CreateObject("watched");
+        var other = world.CreateObject("other");
+        loggers[0].watch = watched;
+        loggers[0].sleepNow = true;
+        world.RunFrames(1);
+        loggers[0].sleepNow = false;
+
+        other.tag = "Player";
+        watched.tag = "Untagged";
+        log.Clear();
+        world.RunFrames(1);
+        Assert.DoesNotContain("a", log);
+
+        watched.tag = "Player";
+        log.Clear();
+        world.RunFrames(1);
+        Assert.Contains("a", log);
+        Assert.False(loggers[0].asleep);
+    }
+
+    [Fact]
+    public void Sleepers_watching_one_object_all_wake_and_a_sleeper_that_moved_on_is_not_woken_by_the_old_one()
+    {
+        var (world, log, loggers) = ThreeLoggers();
+        var first = world.CreateObject("first");
+        var second = world.CreateObject("second");
+        foreach (var l in loggers)
+        {
+            l.watch = first;
+            l.sleepNow = true;
+        }
+        world.RunFrames(1);
+        // The middle one wakes, then sleeps again watching the second object instead.
+        loggers[1].Wake();
+        loggers[1].watch = second;
+        world.RunFrames(1);
+        foreach (var l in loggers) l.sleepNow = false;
+
+        first.tag = "Player";
+        Assert.False(loggers[0].asleep);
+        Assert.True(loggers[1].asleep);
+        Assert.False(loggers[2].asleep);
+
+        second.tag = "Player";
+        Assert.False(loggers[1].asleep);
+        log.Clear();
+        world.RunFrames(1);
+        Assert.Equal(["a", "b", "c"], log.Where(e => !e.Contains('.')));
+    }
+
+    [Fact]
+    public void A_retag_in_the_middle_of_a_pass_wakes_a_later_watcher_in_that_pass()
+    {
+        var world = new World();
+        var log = new List<string>();
+        var waker = world.CreateObject("waker").AddComponent<Waker>();
+        var watched = world.CreateObject("watched");
+        var sleeper = world.CreateObject("sleeper").AddComponent<Logger>();
+        sleeper.log = log;
+        sleeper.watch = watched;
+        sleeper.sleepNow = true;
+        world.RunFrames(1);
+        sleeper.sleepNow = false;
+
+        log.Clear();
+        waker.act = () => watched.tag = "Player";
+        world.RunFrames(1);
+        Assert.Contains("sleeper", log);
+    }
+
+    [Fact]
+    public void A_removed_copy_that_serves_again_starts_awake()
+    {
+        var world = new World();
+        var log = new List<string>();
+        var template = new GameObject("t");
+        template.AddComponent<Logger>();
+        var copy = world.Instantiate(template);
+        var logger = copy.GetComponent<Logger>()!;
+        logger.log = log;
+        logger.sleepNow = true;
+        world.RunFrames(1);
+        Assert.True(logger.asleep);
+
+        world.Destroy(copy);
+        // A removed copy rests a second before it serves again.
+        world.RunFrames(60);
+        var again = world.Instantiate(template);
+        var second = again.GetComponent<Logger>()!;
+        Assert.Same(logger, second);
+        second.log = log;
+        second.sleepNow = false;
+        log.Clear();
+        world.RunFrames(1);
+        Assert.False(second.asleep);
+        Assert.Contains("t", log);
+    }
+}
