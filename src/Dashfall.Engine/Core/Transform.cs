@@ -19,6 +19,9 @@ public sealed class Transform
     // by the very same sums as always, so that what is read never differs from working it out anew.
     // A stale transform has only stale transforms below it: refreshing one refreshes those above it.
     private bool _worldStale = true;
+    // Children with this as their parent whose world place is worked out (not stale): a move walks
+    // down only while there are any, so a moving fighter does not visit every part under it each step.
+    private int _freshChildren;
     private Vector3 _worldPosition;
     private Quaternion _worldRotation;
     private Vector3 _worldScale;
@@ -104,6 +107,7 @@ public sealed class Transform
             _worldScale = _parent.lossyScale * _localScale;
         }
         _worldStale = false;
+        if (_parent != null) _parent._freshChildren++;
     }
 
     // A value written again as it stands moves nothing, and tells nobody: every object that follows
@@ -126,7 +130,8 @@ public sealed class Transform
     {
         if (_worldStale) return;
         _worldStale = true;
-        for (int i = 0; i < _children.Count; i++) _children[i].Stale();
+        if (_parent != null) _parent._freshChildren--;
+        for (int i = 0; i < _children.Count && _freshChildren > 0; i++) _children[i].Stale();
     }
 
     /// <summary>Counts a fixed collider in or out on this object and every object above it.</summary>
@@ -178,6 +183,8 @@ public sealed class Transform
     /// <summary>Takes the local place of <paramref name="original"/> under <paramref name="newParent"/>, with no children yet.</summary>
     internal void ResetAsCopyOf(Transform original, Transform? newParent)
     {
+        // Stale under the old parent first, so that no parent counts this as fresh any more.
+        Stale();
         _children.Clear();
         _fixedColliders = 0;
         _uiElements = 0;
@@ -233,11 +240,11 @@ public sealed class Transform
         var worldRot = rotation;
         var worldScale = lossyScale;
 
+        Stale();
         _parent?._children.Remove(this);
         _parent?.FixedCollidersBelow(-_fixedColliders);
         _parent?.UiElementsBelow(-_uiElements);
         _parent = newParent;
-        Stale();
         newParent?._children.Add(this);
         newParent?.FixedCollidersBelow(_fixedColliders);
         newParent?.UiElementsBelow(_uiElements);

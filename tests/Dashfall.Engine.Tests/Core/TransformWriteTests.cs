@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace Dashfall.Engine.Tests;
 
-/// <summary>Writing a place, turn or size that stands already changes nothing, while any other write, a zero's sign included, does.</summary>
+/// <summary>
+/// Writing a place, turn or size that stands already changes nothing, while any other write, a
+/// zero's sign included, does; and a move reaches every object below, however it was read before.
+/// </summary>
 public sealed class TransformWriteTests
 {
     [Fact]
@@ -59,5 +62,49 @@ public sealed class TransformWriteTests
         world.RunFrames(1);
         Assert.False(world.Physics.Raycast(Vector3.Zero, Vector3.UnitX, 10, ~0));
         Assert.True(world.Physics.Raycast(Vector3.Zero, -Vector3.UnitX, 10, ~0));
+    }
+
+    [Fact]
+    public void A_move_reaches_objects_below_whether_they_or_only_their_siblings_were_read_since()
+    {
+        var world = new World();
+        var root = world.CreateObject("root").transform;
+        var a = world.CreateObject("a").transform;
+        var b = world.CreateObject("b").transform;
+        var sibling = world.CreateObject("sibling").transform;
+        a.SetParent(root, false);
+        b.SetParent(a, false);
+        sibling.SetParent(root, false);
+        b.localPosition = new Vector3(0, 0, 1);
+
+        Assert.Equal(new Vector3(0, 0, 1), b.position);
+        root.localPosition = new Vector3(1, 0, 0);
+        Assert.Equal(new Vector3(1, 0, 0), sibling.position);
+        root.localPosition = new Vector3(2, 0, 0);
+        Assert.Equal(new Vector3(2, 0, 0), a.position);
+        root.localPosition = new Vector3(3, 0, 0);
+        Assert.Equal(new Vector3(3, 0, 1), b.position);
+        Assert.Equal(new Vector3(3, 0, 0), sibling.position);
+    }
+
+    [Fact]
+    public void A_child_read_under_one_parent_and_moved_to_another_follows_the_new_one_alone()
+    {
+        var world = new World();
+        var first = world.CreateObject("first").transform;
+        var second = world.CreateObject("second").transform;
+        var child = world.CreateObject("child").transform;
+        second.localPosition = new Vector3(0, 0, 10);
+        child.SetParent(first, false);
+        Assert.Equal(Vector3.Zero, child.position);
+
+        child.SetParent(second, false);
+        Assert.Equal(new Vector3(0, 0, 10), child.position);
+        first.localPosition = new Vector3(5, 0, 0);
+        Assert.Equal(new Vector3(0, 0, 10), child.position);
+        second.localPosition = new Vector3(0, 0, 20);
+        Assert.Equal(new Vector3(0, 0, 20), child.position);
+        second.localPosition = new Vector3(0, 0, 30);
+        Assert.Equal(new Vector3(0, 0, 30), child.position);
     }
 }
