@@ -55,6 +55,9 @@ internal sealed class ObjectIndex
         return results.Count;
     }
 
+    /// <summary>Every object with the tag, active or not, or null if none ever had it.</summary>
+    public LinkedList<GameObject>? Tagged(string tag) => _byTag.GetValueOrDefault(tag);
+
     public int CountActiveByTag(string tag)
     {
         int n = 0;

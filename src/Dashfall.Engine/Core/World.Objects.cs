@@ -90,6 +90,9 @@ public sealed partial class World
 
     public int CountWithTag(string tag) => Index.CountActiveByTag(tag);
 
+    /// <summary>The active objects carrying the tag, in the order of <see cref="FindGameObjectsWithTag(string, List{GameObject})"/>, walked without a copy.</summary>
+    public TaggedObjects ActiveWithTag(string tag) => new(Index.Tagged(tag));
+
     /// <summary>The first component of this type on an active scene object (walks the scene; not for per-frame use).</summary>
     public T? FindObjectOfType<T>() where T : class
     {

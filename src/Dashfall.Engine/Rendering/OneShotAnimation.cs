@@ -18,10 +18,13 @@ public sealed class OneShotAnimation : Behaviour
     {
         _time = 0f;
         playCount++;
+        Wake();
     }
 
     public override void Update()
     {
+        // A clip never played has nothing to count until it is.
         if (_time >= 0f) _time += World!.Time.deltaTime;
+        else Sleep();
     }
 }

@@ -20,7 +20,13 @@ public sealed class RefreshKiller : Behaviour
     public override void Update()
     {
         var fighter = _fighter.Of(hero);
-        if (fighter == null || par == null || fighter.iAttackMax <= 0) return;
+        if (fighter == null || par == null) return;
+        if (fighter.iAttackMax <= 0)
+        {
+            // Nothing to show before the fighter's first weapon, which retags it as it sets the time.
+            SleepUntilRetagged(hero!);
+            return;
+        }
         float r = fighter.iAttack / fighter.iAttackMax;
         transform.localScale = new Vector3(r + 0.01f, 1, 1);
         if (r > 0) par.transform.position = hero!.transform.position;

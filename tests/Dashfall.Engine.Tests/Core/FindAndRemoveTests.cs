@@ -15,12 +15,15 @@ public sealed class FindAndRemoveTests
 
         Assert.Same(child, world.Find("Child"));
         Assert.Equal(2, world.FindGameObjectsWithTag("Enemy", results));
+        Assert.Equal(results, Walk(world, "Enemy"));
+        Assert.Empty(Walk(world, "Nobody"));
 
         parent.SetActive(false);
         Assert.Null(world.Find("Parent"));
         Assert.Null(world.Find("Child"));
         Assert.Same(loose, world.FindWithTag("Enemy"));
         Assert.Equal([loose], world.FindGameObjectsWithTag("Enemy"));
+        Assert.Equal([loose], Walk(world, "Enemy"));
         Assert.Equal(1, world.CountWithTag("Enemy"));
 
         loose.SetActive(false);
@@ -30,6 +33,13 @@ public sealed class FindAndRemoveTests
 
         parent.SetActive(true);
         Assert.Same(child, world.FindWithTag("Enemy"));
+    }
+
+    private static List<GameObject> Walk(World world, string tag)
+    {
+        var seen = new List<GameObject>();
+        foreach (var go in world.ActiveWithTag(tag)) seen.Add(go);
+        return seen;
     }
 
     [Fact]
