@@ -23,6 +23,7 @@ public abstract class Behaviour : Component
     internal int _life;
     internal BehaviourHooks _hooks = null!;
     internal bool _asleep;
+    [NotGameState] internal TickPlaces _tickPlaces;
     // While asleep until an object gets another tag: that object, and the next sleeper waiting on it.
     private GameObject? _watched;
     internal Behaviour? _nextRetagSleeper;
@@ -51,12 +52,12 @@ public abstract class Behaviour : Component
     /// changes that wakes it. Its place among the others stays, so it is called in the same order
     /// once awake again, in the very pass it was woken in if its turn has not come yet.
     /// </summary>
-    protected void Sleep() => _asleep = true;
+    protected void Sleep() => SetAsleep(true);
 
     /// <summary>Sleeps until <see cref="Wake"/>, or until <paramref name="watched"/> gets another tag.</summary>
     protected void SleepUntilRetagged(GameObject watched)
     {
-        _asleep = true;
+        SetAsleep(true);
         if (_watched == watched) return;
         _watched?.StopWakingOnRetag(this);
         _watched = watched;
@@ -64,14 +65,21 @@ public abstract class Behaviour : Component
     }
 
     /// <summary>Puts a sleeping behaviour back on the calls; waking one that is awake changes nothing.</summary>
-    public void Wake() => _asleep = false;
+    public void Wake() => SetAsleep(false);
+
+    private void SetAsleep(bool value)
+    {
+        if (_asleep == value) return;
+        _asleep = value;
+        if (!IsDestroyed) World?.TicksChanged(this);
+    }
 
     /// <summary>Woken by the retag of the object it watched, which has let it go.</summary>
     internal void WokenByRetag()
     {
         _watched = null;
         _nextRetagSleeper = null;
-        _asleep = false;
+        SetAsleep(false);
     }
 
     public virtual void Awake() { }

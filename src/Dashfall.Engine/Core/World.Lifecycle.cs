@@ -5,10 +5,10 @@ public sealed partial class World
     private readonly List<Behaviour> _pendingStarts = [];
     // Each entry keeps the life it was made in: one left over from a behaviour's earlier life, before
     // it was removed and served again in a new copy, is skipped like the entry of a removed one.
-    private readonly List<(Behaviour behaviour, int life)> _fixedUpdaters = [];
-    private readonly List<(Behaviour behaviour, int life)> _updaters = [];
-    private readonly List<(Behaviour behaviour, int life)> _lateUpdaters = [];
-    private readonly List<(Behaviour behaviour, int life)> _pausedUpdaters = [];
+    private readonly TickList _fixedUpdaters = new(0);
+    private readonly TickList _updaters = new(1);
+    private readonly TickList _lateUpdaters = new(2);
+    private readonly TickList _pausedUpdaters = new(3);
     // Entries of removed behaviours still on the lists above; the lists are swept once they make up half.
     private int _removedEntries;
 
@@ -63,11 +63,12 @@ public sealed partial class World
             if (b.IsDestroyed || b._startDone) continue;
             if (!b.enabled || !b.gameObject.activeInHierarchy) continue; // re-queued on enable or activation
             b._startDone = true;
+            // On the lists before its Start, so that a Start that puts it to sleep finds its places.
+            if (b._hooks.FixedUpdate) _fixedUpdaters.Add(b);
+            if (b._hooks.Update) _updaters.Add(b);
+            if (b._hooks.LateUpdate) _lateUpdaters.Add(b);
+            if (b._hooks.PausedUpdate) _pausedUpdaters.Add(b);
             if (b._hooks.Start) Call(b, Hook.Start);
-            if (b._hooks.FixedUpdate) _fixedUpdaters.Add((b, b._life));
-            if (b._hooks.Update) _updaters.Add((b, b._life));
-            if (b._hooks.LateUpdate) _lateUpdaters.Add((b, b._life));
-            if (b._hooks.PausedUpdate) _pausedUpdaters.Add((b, b._life));
         }
         _pendingStarts.Clear();
     }
@@ -78,18 +79,18 @@ public sealed partial class World
     /// the calls themselves are most of what a frame of small behaviours costs. A fault ends that
     /// behaviour's call only; the loop goes on with the next one.
     /// </summary>
-    private void RunList<THook>(List<(Behaviour behaviour, int life)> list) where THook : struct, ITickHook
+    private void RunList<THook>(TickList list) where THook : struct, ITickHook
     {
         int count = list.Count;
-        int i = 0;
+        int i = list.NextAwake(0, count);
         while (i < count)
         {
             try
             {
-                for (; i < count; i++)
+                for (; i < count; i = list.NextAwake(i + 1, count))
                 {
                     var (b, life) = list[i];
-                    if (b._asleep || b.IsDestroyed || b._life != life) continue;
+                    if (b.IsDestroyed || b._life != life) continue;
                     if (!b.enabled || !b.gameObject.activeInHierarchy) continue;
                     THook.Call(b);
                 }
@@ -98,9 +99,20 @@ public sealed partial class World
             {
                 var b = list[i].behaviour;
                 ReportError($"{b.GetType().Name}.{THook.Hook} on \"{b.gameObject.name}\"", e);
-                i++;
+                i = list.NextAwake(i + 1, count);
             }
         }
+    }
+
+    /// <summary>A started behaviour fell asleep, woke or left: its places on the lists are marked so.</summary>
+    internal void TicksChanged(Behaviour b)
+    {
+        if (!b._startDone) return;
+        bool awake = !b._asleep && !b.IsDestroyed;
+        if (b._hooks.FixedUpdate) _fixedUpdaters.Follow(b, awake);
+        if (b._hooks.Update) _updaters.Follow(b, awake);
+        if (b._hooks.LateUpdate) _lateUpdaters.Follow(b, awake);
+        if (b._hooks.PausedUpdate) _pausedUpdaters.Follow(b, awake);
     }
 
     private interface ITickHook
@@ -136,7 +148,9 @@ public sealed partial class World
     /// <summary>Counts a removed component's places on the lists, which the loops skip until the next sweep.</summary>
     private void LeftLists(Component c)
     {
-        if (c is Behaviour { _startDone: true } b) _removedEntries += b._hooks.TickLists;
+        if (c is not Behaviour { _startDone: true } b) return;
+        _removedEntries += b._hooks.TickLists;
+        TicksChanged(b);
     }
 
     /// <summary>Sweeps the removed behaviours off the lists once they fill half of them, so a removal costs the same in any world.</summary>
@@ -144,10 +158,10 @@ public sealed partial class World
     {
         if (_removedEntries * 2 <= _fixedUpdaters.Count + _updaters.Count + _lateUpdaters.Count + _pausedUpdaters.Count) return;
         _removedEntries = 0;
-        _fixedUpdaters.RemoveAll(static e => e.behaviour.IsDestroyed || e.behaviour._life != e.life);
-        _updaters.RemoveAll(static e => e.behaviour.IsDestroyed || e.behaviour._life != e.life);
-        _lateUpdaters.RemoveAll(static e => e.behaviour.IsDestroyed || e.behaviour._life != e.life);
-        _pausedUpdaters.RemoveAll(static e => e.behaviour.IsDestroyed || e.behaviour._life != e.life);
+        _fixedUpdaters.Sweep();
+        _updaters.Sweep();
+        _lateUpdaters.Sweep();
+        _pausedUpdaters.Sweep();
     }
 
     internal enum Hook { Awake, Start, FixedUpdate, Update, LateUpdate, PausedUpdate, OnDestroy }

@@ -34,6 +34,13 @@ public sealed class SleepTests
         }
     }
 
+    private sealed class SleepyStarter : Behaviour
+    {
+        internal int updates;
+        public override void Start() => Sleep();
+        public override void Update() => updates++;
+    }
+
     private static (World world, List<string> log, Logger[] loggers) ThreeLoggers()
     {
         var world = new World();
@@ -200,5 +207,48 @@ public sealed class SleepTests
         world.RunFrames(1);
         Assert.False(second.asleep);
         Assert.Contains("t", log);
+    }
+
+    [Fact]
+    public void A_behaviour_put_to_sleep_in_its_start_gets_no_update_until_woken()
+    {
+        var world = new World();
+        var others = world.CreateObject("before").AddComponent<SleepyStarter>();
+        var sleepy = world.CreateObject("sleepy").AddComponent<SleepyStarter>();
+        world.RunFrames(3);
+        Assert.Equal(0, sleepy.updates);
+        sleepy.Wake();
+        world.RunFrames(2);
+        Assert.Equal(2, sleepy.updates);
+        Assert.Equal(0, others.updates);
+    }
+
+    [Fact]
+    public void Sleepers_among_many_keep_their_order_and_their_sleep_when_removals_sweep_the_lists()
+    {
+        var world = new World();
+        var log = new List<string>();
+        var loggers = Enumerable.Range(0, 200).Select(i =>
+        {
+            var l = world.CreateObject(i.ToString(System.Globalization.CultureInfo.InvariantCulture)).AddComponent<Logger>();
+            l.log = log;
+            l.sleepNow = i % 3 == 0;
+            return l;
+        }).ToArray();
+        world.RunFrames(1);
+        foreach (var l in loggers) l.sleepNow = false;
+
+        // Removing most of them sweeps the lists; the ones left get new places.
+        for (int i = 0; i < 150; i++) world.Destroy(loggers[i].gameObject);
+        world.RunFrames(1);
+        log.Clear();
+        world.RunFrames(1);
+        var left = loggers[150..];
+        Assert.Equal(left.Where(l => !l.asleep).Select(l => l.gameObject.name), log.Where(e => !e.Contains('.')));
+
+        foreach (var l in left) l.Wake();
+        log.Clear();
+        world.RunFrames(1);
+        Assert.Equal(left.Select(l => l.gameObject.name), log.Where(e => !e.Contains('.')));
     }
 }
