@@ -28,6 +28,12 @@ internal sealed class PausingStore : ISettingsStore
     public int GetInt(string key) => _inner.GetInt(key);
     public string GetString(string key) => _inner.GetString(key);
     public long ChangeCount => _inner.ChangeCount;
+
+    public event Action? Changed
+    {
+        add => _inner.Changed += value;
+        remove => _inner.Changed -= value;
+    }
     public IReadOnlyDictionary<string, int> Ints => _inner.Ints;
     public IReadOnlyDictionary<string, string> Strings => _inner.Strings;
 

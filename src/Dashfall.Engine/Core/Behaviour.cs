@@ -24,9 +24,10 @@ public abstract class Behaviour : Component
     internal BehaviourHooks _hooks = null!;
     internal bool _asleep;
     [NotGameState] internal TickPlaces _tickPlaces;
-    // While asleep until an object gets another tag: that object, and the next sleeper waiting on it.
-    private GameObject? _watched;
-    internal Behaviour? _nextRetagSleeper;
+    // While asleep until something happens: what it waits on (an object to be retagged, or the world
+    // for a write to its store), and the next sleeper waiting on the same.
+    private object? _awaited;
+    internal Behaviour? _nextSleeper;
 
     public bool enabled
     {
@@ -58,10 +59,28 @@ public abstract class Behaviour : Component
     protected void SleepUntilRetagged(GameObject watched)
     {
         SetAsleep(true);
-        if (_watched == watched) return;
-        _watched?.StopWakingOnRetag(this);
-        _watched = watched;
-        watched.WakeOnRetag(this);
+        if (_awaited == watched) return;
+        StopAwaiting();
+        _awaited = watched;
+        watched._retagSleepers.Add(this);
+    }
+
+    /// <summary>Sleeps until <see cref="Wake"/>, or until a write changes a value in the world's store.</summary>
+    protected void SleepUntilStoreChanges()
+    {
+        SetAsleep(true);
+        var world = World!;
+        if (_awaited == world) return;
+        StopAwaiting();
+        _awaited = world;
+        world.StoreSleepers.Add(this);
+    }
+
+    private void StopAwaiting()
+    {
+        if (_awaited is GameObject go) go._retagSleepers.Remove(this);
+        else if (_awaited is World world) world.StoreSleepers.Remove(this);
+        _awaited = null;
     }
 
     /// <summary>Puts a sleeping behaviour back on the calls; waking one that is awake changes nothing.</summary>
@@ -74,11 +93,11 @@ public abstract class Behaviour : Component
         if (!IsDestroyed) World?.TicksChanged(this);
     }
 
-    /// <summary>Woken by the retag of the object it watched, which has let it go.</summary>
-    internal void WokenByRetag()
+    /// <summary>Woken by what it waited on, which has let it go.</summary>
+    internal void WokenByWhatItAwaited()
     {
-        _watched = null;
-        _nextRetagSleeper = null;
+        _awaited = null;
+        _nextSleeper = null;
         SetAsleep(false);
     }
 

@@ -35,8 +35,8 @@ public sealed class GameObject : ISlotted
     internal CopyRecord? _copy;
     /// <summary>Counts the lives of an object that served again as a new copy, so that nothing meant for an old life reaches it.</summary>
     internal int _life;
-    // Behaviours asleep until this object gets another tag, linked through themselves.
-    private Behaviour? _retagSleepers;
+    /// <summary>Behaviours asleep until this object gets another tag.</summary>
+    internal SleeperChain _retagSleepers;
 
     public string name
     {
@@ -57,42 +57,7 @@ public sealed class GameObject : ISlotted
             if (_tag == value) return;
             _tag = value;
             World?.Index.Retagged(this);
-            WakeRetagSleepers();
-        }
-    }
-
-    internal void WakeOnRetag(Behaviour sleeper)
-    {
-        sleeper._nextRetagSleeper = _retagSleepers;
-        _retagSleepers = sleeper;
-    }
-
-    internal void StopWakingOnRetag(Behaviour sleeper)
-    {
-        if (_retagSleepers == sleeper)
-        {
-            _retagSleepers = sleeper._nextRetagSleeper;
-            sleeper._nextRetagSleeper = null;
-            return;
-        }
-        for (var b = _retagSleepers; b != null; b = b._nextRetagSleeper)
-            if (b._nextRetagSleeper == sleeper)
-            {
-                b._nextRetagSleeper = sleeper._nextRetagSleeper;
-                sleeper._nextRetagSleeper = null;
-                return;
-            }
-    }
-
-    private void WakeRetagSleepers()
-    {
-        var b = _retagSleepers;
-        _retagSleepers = null;
-        while (b != null)
-        {
-            var next = b._nextRetagSleeper;
-            b.WokenByRetag();
-            b = next;
+            _retagSleepers.WakeAll();
         }
     }
 
@@ -156,7 +121,7 @@ public sealed class GameObject : ISlotted
         _life++;
         _name = original._name;
         _tag = original._tag;
-        WakeRetagSleepers();
+        _retagSleepers.WakeAll();
         _layer = original._layer;
         _activeSelf = original._activeSelf;
         _components.Clear();

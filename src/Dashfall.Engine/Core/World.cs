@@ -8,6 +8,7 @@ namespace Dashfall.Engine;
 public sealed partial class World
 {
     private readonly Dictionary<Type, BehaviourHooks> _hooks = [];
+    private SleeperChain _storeSleepers;
 
     public World(WorldServices? services = null)
     {
@@ -22,7 +23,10 @@ public sealed partial class World
         Physics = new PhysicsWorld(this);
         Input = new InputState();
         Ui = new UiSystem(this);
+        services.Store.Changed += WakeStoreSleepers;
     }
+
+    private void WakeStoreSleepers() => _storeSleepers.WakeAll();
 
     public WorldServices Services { get; }
     public TimeState Time { get; }
@@ -55,6 +59,9 @@ public sealed partial class World
     public void RequestQuit() => QuitRequested = true;
 
     internal ObjectIndex Index { get; }
+
+    /// <summary>Behaviours asleep until a write changes a value in the store.</summary>
+    internal ref SleeperChain StoreSleepers => ref _storeSleepers;
     internal MessageDispatcher Messages { get; }
 
     /// <summary>

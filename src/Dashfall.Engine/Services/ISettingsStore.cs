@@ -14,6 +14,9 @@ public interface ISettingsStore
     /// </summary>
     long ChangeCount { get; }
 
+    /// <summary>Raised at each write that changes a value, as it is counted in <see cref="ChangeCount"/>.</summary>
+    event Action? Changed;
+
     /// <summary>
     /// Opens a group of writes that belong together (a purchase, a match result): whatever is
     /// written until the returned scope is disposed is saved in one go, or none of it is. Reads see

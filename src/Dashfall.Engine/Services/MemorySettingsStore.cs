@@ -14,6 +14,7 @@ public sealed class MemorySettingsStore : ISettingsStore
         if (_ints.TryGetValue(key, out var old) && old == value) return;
         _ints[key] = value;
         ChangeCount++;
+        Changed?.Invoke();
     }
 
     public string GetString(string key) => _strings.TryGetValue(key, out var v) ? v : "";
@@ -22,9 +23,11 @@ public sealed class MemorySettingsStore : ISettingsStore
         if (_strings.TryGetValue(key, out var old) && old == value) return;
         _strings[key] = value;
         ChangeCount++;
+        Changed?.Invoke();
     }
 
     public long ChangeCount { get; private set; }
+    public event Action? Changed;
     public bool HasKey(string key) => _ints.ContainsKey(key) || _strings.ContainsKey(key);
     public IReadOnlyDictionary<string, int> Ints => _ints;
     public IReadOnlyDictionary<string, string> Strings => _strings;

@@ -46,6 +46,8 @@ public sealed partial class SqliteSettingsStore : ISettingsStore, IDisposable
 
     public long ChangeCount { get; private set; }
 
+    public event Action? Changed;
+
     public IReadOnlyDictionary<string, int> Ints => _ints;
     public IReadOnlyDictionary<string, string> Strings => _strings;
 
@@ -54,6 +56,7 @@ public sealed partial class SqliteSettingsStore : ISettingsStore, IDisposable
         if (_ints.TryGetValue(key, out var old) && old == value) return;
         _ints[key] = value;
         ChangeCount++;
+        Changed?.Invoke();
         _unsavedInts.Add(key);
         if (_batchDepth == 0) WriteUnsaved();
     }
@@ -63,6 +66,7 @@ public sealed partial class SqliteSettingsStore : ISettingsStore, IDisposable
         if (_strings.TryGetValue(key, out var old) && old == value) return;
         _strings[key] = value;
         ChangeCount++;
+        Changed?.Invoke();
         _unsavedStrings.Add(key);
         if (_batchDepth == 0) WriteUnsaved();
     }

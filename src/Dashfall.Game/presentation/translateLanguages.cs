@@ -26,9 +26,16 @@ public sealed partial class translateLanguages : Behaviour
 
     public override void Awake() => Follow();
 
-    public override void Update() => Follow();
+    public override void Update() => FollowThenSleep();
 
-    public override void PausedUpdate() => Follow();
+    public override void PausedUpdate() => FollowThenSleep();
+
+    // What the label shows changes only with the store: until a write to it, a frame has nothing to do here.
+    private void FollowThenSleep()
+    {
+        Follow();
+        SleepUntilStoreChanges();
+    }
 
     private void Follow()
     {

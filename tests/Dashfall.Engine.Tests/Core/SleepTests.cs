@@ -12,12 +12,14 @@ public sealed class SleepTests
         internal List<string> log = null!;
         internal bool sleepNow;
         internal GameObject? watch;
+        internal bool untilStore;
         public override void FixedUpdate() => log.Add(gameObject.name + ".fixed");
         public override void Update()
         {
             log.Add(gameObject.name);
             if (!sleepNow) return;
             if (watch != null) SleepUntilRetagged(watch);
+            else if (untilStore) SleepUntilStoreChanges();
             else Sleep();
         }
         public override void PausedUpdate() => log.Add(gameObject.name + ".paused");
@@ -250,5 +252,30 @@ public sealed class SleepTests
         log.Clear();
         world.RunFrames(1);
         Assert.Equal(left.Select(l => l.gameObject.name), log.Where(e => !e.Contains('.')));
+    }
+
+    [Fact]
+    public void A_behaviour_sleeping_until_the_store_changes_wakes_at_a_write_that_changes_a_value_even_in_the_middle_of_a_pass()
+    {
+        var world = new World();
+        var log = new List<string>();
+        var waker = world.CreateObject("waker").AddComponent<Waker>();
+        var sleeper = world.CreateObject("sleeper").AddComponent<Logger>();
+        sleeper.log = log;
+        sleeper.untilStore = true;
+        sleeper.sleepNow = true;
+        world.Store.SetInt("k", 1);
+        world.RunFrames(1);
+        sleeper.sleepNow = false;
+
+        world.Store.SetInt("k", 1);
+        log.Clear();
+        world.RunFrames(1);
+        Assert.DoesNotContain("sleeper", log);
+
+        waker.act = () => world.Store.SetString("s", "changed");
+        world.RunFrames(1);
+        Assert.Contains("sleeper", log);
+        Assert.False(sleeper.asleep);
     }
 }

@@ -36,6 +36,24 @@ public sealed class SqliteSettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void Only_writes_that_change_a_value_are_counted_and_announced_in_either_store()
+    {
+        using var file = Open(Path.Combine(_temp.Path, "settings.db"));
+        foreach (ISettingsStore store in new ISettingsStore[] { file, new MemorySettingsStore() })
+        {
+            int announced = 0;
+            store.Changed += () => announced++;
+            store.SetInt("Gold", 5);
+            store.SetInt("Gold", 5);
+            store.SetString("Nickname", "A");
+            store.SetString("Nickname", "A");
+            store.SetInt("Gold", 6);
+            Assert.Equal(3, announced);
+            Assert.Equal(3, store.ChangeCount);
+        }
+    }
+
+    [Fact]
     public void Missing_keys_and_keys_of_the_other_kind_read_zero_or_empty()
     {
         string path = _temp.File("settings.db");
