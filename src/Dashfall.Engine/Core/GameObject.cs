@@ -82,7 +82,7 @@ public sealed class GameObject : ISlotted
     private void NotifyHierarchyChanged()
     {
         foreach (var c in _components) c.OnHierarchyChanged();
-        foreach (var child in transform.Children) child.gameObject.NotifyHierarchyChanged();
+        for (int i = 0; i < transform.ChildSlots; i++) transform.ChildInSlot(i)?.gameObject.NotifyHierarchyChanged();
     }
 
     private void RefreshActive()
@@ -93,7 +93,7 @@ public sealed class GameObject : ISlotted
         _activeInHierarchy = now;
         foreach (var c in _components) c.OnActiveChanged();
         if (now) World?.OnObjectActivated(this);
-        foreach (var child in transform.Children) child.gameObject.RefreshActive();
+        for (int i = 0; i < transform.ChildSlots; i++) transform.ChildInSlot(i)?.gameObject.RefreshActive();
     }
 
     /// <summary>Makes a removed object of a spare copy stand as a new copy of <paramref name="original"/> would, under its parent (already made so).</summary>
