@@ -41,8 +41,9 @@ public sealed class GameObject : ISlotted
         set
         {
             if (_name == value) return;
+            string old = _name;
             _name = value;
-            World?.Index.Renamed(this);
+            World?.Index.Renamed(this, old);
         }
     }
 
@@ -52,8 +53,9 @@ public sealed class GameObject : ISlotted
         set
         {
             if (_tag == value) return;
+            string old = _tag;
             _tag = value;
-            World?.Index.Retagged(this);
+            World?.Index.Retagged(this, old);
         }
     }
 

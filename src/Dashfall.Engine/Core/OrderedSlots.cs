@@ -45,6 +45,9 @@ internal sealed class OrderedSlots<T> where T : class, ISlotted
 
     public bool Contains(T item) => item.Slot >= 0 && item.Slot < _slots.Count && ReferenceEquals(_slots[item.Slot], item);
 
+    /// <summary>Makes room for this many slots at once, so that filling them later allocates nothing.</summary>
+    public void Reserve(int slots) => _slots.EnsureCapacity(slots);
+
     /// <summary>Forgets every item at once, keeping the room they took.</summary>
     public void Clear()
     {

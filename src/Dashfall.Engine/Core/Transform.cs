@@ -183,7 +183,7 @@ public sealed class Transform : ISlotted
 
     public int GetSiblingIndex() => _parent == null ? 0 : _parent._children.IndexOf(this);
 
-    // The gaps removals leave are closed once they make up half, so the slots never outgrow the children.
+    // The gaps removals leave are closed once they make up half, so the slots never outgrow twice the children.
     private void AddChild(Transform child)
     {
         _children.CloseGapsIfSparse();
@@ -191,6 +191,9 @@ public sealed class Transform : ISlotted
     }
 
     internal void RemoveChild(Transform child) => _children.Remove(child);
+
+    /// <summary>Makes room for this many children, for a parent that will take them on during play.</summary>
+    public void ReserveChildren(int count) => _children.Reserve(2 * count + 1);
 
     public Vector3 TransformPoint(Vector3 local) => position + Vector3.Transform(local * lossyScale, rotation);
 

@@ -87,6 +87,9 @@ public sealed partial class World
         return [.. list];
     }
 
+    /// <summary>The active objects carrying the tag, for a per-frame look over them that copies nothing.</summary>
+    public TaggedObjects ObjectsWithTag(string tag) => Index.ActiveByTag(tag);
+
     public int CountWithTag(string tag) => Index.CountActiveByTag(tag);
 
     /// <summary>The first component of this type on an active scene object (walks the scene; not for per-frame use).</summary>
@@ -130,6 +133,12 @@ public sealed partial class World
         Adopt(copy);
         return copy;
     }
+
+    /// <summary>
+    /// Makes copies of a template ready ahead, up to <paramref name="count"/> kept spare: for a scene
+    /// load, so that the copies its play makes cost nothing then (see <see cref="Instantiate(GameObject, Transform?)"/>).
+    /// </summary>
+    public void PrepareCopies(GameObject template, int count) => _copier.Prepare(template, count);
 
     public GameObject Instantiate(GameObject original, Transform? parent = null)
     {

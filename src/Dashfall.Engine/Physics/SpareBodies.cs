@@ -9,7 +9,7 @@ namespace Dashfall.Engine;
 /// Bodies the solver has no use for just now, kept switched off for the next collider or rigidbody
 /// that needs one. Taking a body out of the solver costs time in proportion to all its bodies, and
 /// making one makes garbage, while switching one off or on costs neither: so a pickup lying in the
-/// arena, a fighter's body, or any round fixed shape comes and goes without either.
+/// arena, a fighter's body and its round shape, or any round fixed shape comes and goes without either.
 /// </summary>
 internal sealed class SpareBodies
 {
@@ -20,6 +20,8 @@ internal sealed class SpareBodies
     private readonly List<Body> _moving = [];
     // Fixed bodies that keep their one round shape, matched to a new collider by the shape's size and kind.
     private readonly List<Body> _fixedRounds = [];
+    // Round shapes taken off moving bodies (a fighter's, when it falls or its scene goes), for the next body's.
+    private readonly List<Fixture> _rounds = [];
 
     public SpareBodies(AWorld solver) => _solver = solver;
 
@@ -81,5 +83,29 @@ internal sealed class SpareBodies
         body.FixtureList[0].Tag = null;
         body.Enabled = false;
         _fixedRounds.Add(body);
+    }
+
+    /// <summary>Puts a spare round shape of just this size and place on a moving body; null if none fits.</summary>
+    public Fixture? TakeRound(Body body, float radius, AVec offset)
+    {
+        for (int i = _rounds.Count - 1; i >= 0; i--)
+        {
+            var fixture = _rounds[i];
+            var circle = (CircleShape)fixture.Shape;
+            if (circle.Radius != radius || circle.Position != offset) continue;
+            _rounds[i] = _rounds[^1];
+            _rounds.RemoveAt(_rounds.Count - 1);
+            body.Add(fixture);
+            return fixture;
+        }
+        return null;
+    }
+
+    /// <summary>Takes back a shape just taken off its moving body, if it is a round one; other shapes are let go.</summary>
+    public void PutRound(Fixture fixture)
+    {
+        if (_rounds.Count >= Most || fixture.Shape is not CircleShape) return;
+        fixture.Tag = null;
+        _rounds.Add(fixture);
     }
 }

@@ -34,7 +34,7 @@ public sealed class DeathMoment : Behaviour
     {
         if (IsShown) return;
         var world = World!;
-        transform.GetChild(0).gameObject.Require<Text>().text = Prefix + killer.name;
+        transform.GetChild(0).gameObject.Require<Text>().text = world.Match().Names.DeathBanner(killer.name);
         transform.localPosition = _shownAt;
         transform.localScale = new Vector3(1.25f, 1.25f, 1);
         _killer = killer;

@@ -23,7 +23,8 @@ public sealed class MatchMoments : Behaviour
         var m = Find(world);
         if (m == null) return;
         bool mine = !killer.Bot || !victim.Bot;
-        m.feed?.Add(killer.name, victim.name, mine);
+        var names = world.Match().Names;
+        m.feed?.Add(names.KillLine(killer.name, victim.name), mine);
         if (!killer.Bot) world.HoldFrames(KillFreezeFrames);
         if (!victim.Bot) m.death?.Show(killer.gameObject);
     }

@@ -24,7 +24,8 @@ public sealed class WinMoment : Behaviour
 
     public bool HasFired => _since >= 0;
 
-    public override void Start()
+    // Made when the scene loads, so the match's first frame has nothing to set up.
+    public override void Awake()
     {
         int n = transform.childCount;
         _pieces = new Image[n];

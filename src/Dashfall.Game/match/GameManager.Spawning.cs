@@ -32,9 +32,21 @@ public sealed partial class GameManager
         ShowPlayerCount();
     }
 
+    private void WriteCountTexts(int most)
+    {
+        _countTexts = new string[most + 1];
+        for (int n = 0; n <= most; n++) _countTexts[n] = CountText(n, most);
+    }
+
     private void ShowPlayerCount()
     {
+        bool written = countPlayersMax == _countTexts.Length - 1 && countPlayers >= 0 && countPlayers < _countTexts.Length;
+        t_countPlayers.Require<Text>().text = written ? _countTexts[countPlayers] : CountText(countPlayers, countPlayersMax);
+    }
+
+    private static string CountText(int count, int most)
+    {
         var inv = CultureInfo.InvariantCulture;
-        t_countPlayers.Require<Text>().text = countPlayers.ToString(inv) + "/" + countPlayersMax.ToString(inv);
+        return count.ToString(inv) + "/" + most.ToString(inv);
     }
 }

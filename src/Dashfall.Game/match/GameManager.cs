@@ -52,6 +52,11 @@ public sealed partial class GameManager : Behaviour
     internal int shownCountdown = -1;
     // Reused for every tag search, so the per-frame step allocates nothing.
     internal readonly List<GameObject> found = [];
+    /// <summary>The arena's waypoints, found once when the scene loads, for every bot to wander between.</summary>
+    internal GameObject[] pivots = [];
+    internal readonly MatchNames Names = new();
+    // "n/m" for every count of fighters the match can show, written when the scene loads.
+    private string[] _countTexts = [];
 
     /// <summary>The template of an effect, from <see cref="Effects"/>.</summary>
     public GameObject Effect(EffectKind kind) => Effects[(int)kind];
