@@ -258,9 +258,8 @@ public sealed class PhysicsWorld
             var local = Vector3.Transform(worldCenter - ot.position, Quaternion.Inverse(ot.rotation));
             float relYaw = Yaw(t.forward) - Yaw(ot.forward);
             var offset = new AVec(local.X, local.Z);
-            float round = col.RoundRadius(scale);
-            col._fixture = (float.IsNaN(round) ? null : _spare.TakeRound(owner._body!, round, offset))
-                ?? col.CreateFixture(owner._body!, offset, -relYaw, scale);
+            col._recipe = col.Recipe(offset, -relYaw, scale);
+            col._fixture = _spare.TakeShape(owner._body!, col._recipe) ?? col.CreateFixture(owner._body!, offset, -relYaw, scale);
             col._owner = owner;
             owner.ApplySettings();
             ShapesChanged(owner);
@@ -321,7 +320,7 @@ public sealed class PhysicsWorld
         if (col._fixture != null)
         {
             col._fixture.Body?.Remove(col._fixture);
-            _spare.PutRound(col._fixture);
+            _spare.PutShape(col._recipe, col._fixture);
             if (col._owner != null && !col._owner.IsDestroyed)
             {
                 col._owner.ApplySettings();

@@ -9,7 +9,7 @@ namespace Dashfall.Engine;
 /// Bodies the solver has no use for just now, kept switched off for the next collider or rigidbody
 /// that needs one. Taking a body out of the solver costs time in proportion to all its bodies, and
 /// making one makes garbage, while switching one off or on costs neither: so a pickup lying in the
-/// arena, a fighter's body and its round shape, or any round fixed shape comes and goes without either.
+/// arena, a fighter's body and its shapes, or any round fixed shape comes and goes without either.
 /// </summary>
 internal sealed class SpareBodies
 {
@@ -20,8 +20,8 @@ internal sealed class SpareBodies
     private readonly List<Body> _moving = [];
     // Fixed bodies that keep their one round shape, matched to a new collider by the shape's size and kind.
     private readonly List<Body> _fixedRounds = [];
-    // Round shapes taken off moving bodies (a fighter's, when it falls or its scene goes), for the next body's.
-    private readonly List<Fixture> _rounds = [];
+    // Shapes taken off moving bodies (a fighter's, a held weapon's), for the next body's made from the same recipe.
+    private readonly List<(ShapeRecipe Recipe, Fixture Fixture)> _shapes = [];
 
     public SpareBodies(AWorld solver) => _solver = solver;
 
@@ -85,27 +85,26 @@ internal sealed class SpareBodies
         _fixedRounds.Add(body);
     }
 
-    /// <summary>Puts a spare round shape of just this size and place on a moving body; null if none fits.</summary>
-    public Fixture? TakeRound(Body body, float radius, AVec offset)
+    /// <summary>Puts a spare shape made from just this recipe on a moving body; null if there is none.</summary>
+    public Fixture? TakeShape(Body body, ShapeRecipe recipe)
     {
-        for (int i = _rounds.Count - 1; i >= 0; i--)
+        for (int i = _shapes.Count - 1; i >= 0; i--)
         {
-            var fixture = _rounds[i];
-            var circle = (CircleShape)fixture.Shape;
-            if (circle.Radius != radius || circle.Position != offset) continue;
-            _rounds[i] = _rounds[^1];
-            _rounds.RemoveAt(_rounds.Count - 1);
+            var (made, fixture) = _shapes[i];
+            if (made != recipe) continue;
+            _shapes[i] = _shapes[^1];
+            _shapes.RemoveAt(_shapes.Count - 1);
             body.Add(fixture);
             return fixture;
         }
         return null;
     }
 
-    /// <summary>Takes back a shape just taken off its moving body, if it is a round one; other shapes are let go.</summary>
-    public void PutRound(Fixture fixture)
+    /// <summary>Takes back a shape just taken off its moving body, with the recipe it was made from.</summary>
+    public void PutShape(ShapeRecipe recipe, Fixture fixture)
     {
-        if (_rounds.Count >= Most || fixture.Shape is not CircleShape) return;
+        if (_shapes.Count >= Most) return;
         fixture.Tag = null;
-        _rounds.Add(fixture);
+        _shapes.Add((recipe, fixture));
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Dashfall.Engine;
 
@@ -40,7 +39,7 @@ public sealed partial class Controll
     private void ShowStreak(World world)
     {
         var label = world.Require(ObjectNames.DoubleKill);
-        label.Require<Text>().text = "x" + killCountRowCur.ToString(CultureInfo.InvariantCulture) + " KILLS";
+        label.Require<Text>().text = world.Match().Texts.Streak(killCountRowCur);
         if (label.GetComponent<ScaleZfromZeroUI>() == null) label.AddComponent<ScaleZfromZeroUI>();
     }
 

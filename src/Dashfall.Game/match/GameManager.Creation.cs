@@ -24,8 +24,7 @@ public sealed partial class GameManager
 
         pivots = world.FindGameObjectsWithTag(Tags.Pivot);
         spawnPointsAtLoad = world.FindGameObjectsWithTag(Tags.Respawn, found);
-        Names.Draw(world, spawnPointsAtLoad);
-        WriteCountTexts(spawnPointsAtLoad);
+        Texts.Write(world, spawnPointsAtLoad);
         PrepareCopies(world, spawnPointsAtLoad);
         if (spawnPointsAtLoad > 0)
         {

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Dashfall.Engine;
 
@@ -32,21 +31,5 @@ public sealed partial class GameManager
         ShowPlayerCount();
     }
 
-    private void WriteCountTexts(int most)
-    {
-        _countTexts = new string[most + 1];
-        for (int n = 0; n <= most; n++) _countTexts[n] = CountText(n, most);
-    }
-
-    private void ShowPlayerCount()
-    {
-        bool written = countPlayersMax == _countTexts.Length - 1 && countPlayers >= 0 && countPlayers < _countTexts.Length;
-        t_countPlayers.Require<Text>().text = written ? _countTexts[countPlayers] : CountText(countPlayers, countPlayersMax);
-    }
-
-    private static string CountText(int count, int most)
-    {
-        var inv = CultureInfo.InvariantCulture;
-        return count.ToString(inv) + "/" + most.ToString(inv);
-    }
+    private void ShowPlayerCount() => t_countPlayers.Require<Text>().text = Texts.Count(countPlayers, countPlayersMax);
 }

@@ -54,9 +54,7 @@ public sealed partial class GameManager : Behaviour
     internal readonly List<GameObject> found = [];
     /// <summary>The arena's waypoints, found once when the scene loads, for every bot to wander between.</summary>
     internal GameObject[] pivots = [];
-    internal readonly MatchNames Names = new();
-    // "n/m" for every count of fighters the match can show, written when the scene loads.
-    private string[] _countTexts = [];
+    internal readonly MatchTexts Texts = new();
 
     /// <summary>The template of an effect, from <see cref="Effects"/>.</summary>
     public GameObject Effect(EffectKind kind) => Effects[(int)kind];

@@ -16,7 +16,7 @@ public sealed partial class NameMoveToHero : Behaviour
     {
         hero = transform.parent?.gameObject;
         var world = World!;
-        Apply(MatchNames(world)?.NextNickname() ?? NickGen(world));
+        Apply(MatchTexts(world)?.NextNickname() ?? NickGen(world));
     }
 
     public override void Update()
@@ -50,8 +50,8 @@ public sealed partial class NameMoveToHero : Behaviour
     }
 
     // The match's names, drawn when its scene loaded; the menu's fighters draw their own.
-    private static MatchNames? MatchNames(World world) =>
-        world.Find(ObjectNames.GameManager)?.GetComponent<GameManager>() is { inMenu: false } gm ? gm.Names : null;
+    private static MatchTexts? MatchTexts(World world) =>
+        world.Find(ObjectNames.GameManager)?.GetComponent<GameManager>() is { inMenu: false } gm ? gm.Texts : null;
 
     internal static readonly Color PlayerNameColor = Color.FromRgb(0xFFD23F);
 
