@@ -40,7 +40,7 @@ public sealed partial class Controll
     {
         var label = world.Require(ObjectNames.DoubleKill);
         label.Require<Text>().text = world.Match().Texts.Streak(killCountRowCur);
-        if (label.GetComponent<ScaleZfromZeroUI>() == null) label.AddComponent<ScaleZfromZeroUI>();
+        label.Require<ScaleZfromZeroUI>().Pop();
     }
 
     private void ShowWeapon(World world, Vector3 at)

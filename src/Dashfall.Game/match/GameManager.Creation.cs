@@ -71,7 +71,8 @@ public sealed partial class GameManager
     /// <summary>
     /// Every copy the match makes is made ready with its scene: the fighters the countdown brings
     /// in (of any skin the draw may pick), their hats, markers and the effects of their deaths and
-    /// kills, and for the drops, boxes, items, their markers and the models worn. The match then
+    /// kills, for the drops, boxes, items, their markers and the models worn, and the winner's
+    /// confetti. The match then
     /// takes them all from spares.
     /// </summary>
     private void PrepareCopies(World world, int fighters)
@@ -85,6 +86,7 @@ public sealed partial class GameManager
         foreach (var model in WeaponSkins) world.PrepareCopies(model, drops);
         world.PrepareCopies(BoxAir, drops);
         if (Skins.Count > 0 && Skins[0].GetComponent<Controll>()?.jetpackPlayer is { } jetpack) world.PrepareCopies(jetpack, drops);
+        if (world.FindObjectOfType<WinMoment>()?.burst is { } confetti) world.PrepareCopies(confetti, 1);
         if (world.Find(ObjectNames.Map)?.GetComponent<miniMap>() is { } map)
         {
             world.PrepareCopies(map.imposter, fighters);

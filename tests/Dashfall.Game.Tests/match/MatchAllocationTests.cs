@@ -1,3 +1,5 @@
+using Dashfall.Engine;
+
 namespace Dashfall.Game.Tests.Match;
 
 [Collection(AllocationMeasures.Name)]
@@ -26,5 +28,59 @@ public class MatchAllocationTests
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
+    }
+
+    [Theory]
+    [InlineData(SceneNames.Stage1)]
+    [InlineData(SceneNames.Stage2)]
+    [InlineData(SceneNames.Stage3)]
+    [InlineData(SceneNames.Stage4)]
+    public void A_whole_match_allocates_nothing_from_its_first_frame_to_its_end(string stage)
+    {
+        // As the game plays: the stage loaded as the menu loads it, the player's fighter on the
+        // autopilot at 60 frames a second, through the countdown, the bots' arrival, the drops, the
+        // kills and the deaths to the end panel. The first match pays what a process and a world pay
+        // once (the JIT, the lists growing to the crowd); the next, from the same stage's load on,
+        // may not allocate a byte in any of its frames. Only its scene load may.
+        var game = new GameWorld(seed: 3, store: MatchStore(), frameTime: 1f / 60);
+        var pilot = new Autopilot(game.World);
+        Play(game, pilot, stage);
+
+        var (bytes, ended) = Play(game, pilot, stage);
+
+        Assert.True(ended, "the match did not end in time");
+        var gm = game.Match;
+        Assert.True(gm.CountPlayers < gm.CountPlayersMax - 1, "too few fighters fell");
+        Assert.True(game.Sound(Sounds.Kill).playCount > 0, "nobody killed anybody");
+        Assert.True(gm.itemTimerLonger > 0, "nothing dropped");
+        Assert.Empty(game.Log.Errors);
+        Assert.Equal(0, bytes);
+    }
+
+    private static MemorySettingsStore MatchStore()
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(Keys.FirstStart, 1);
+        store.SetString(Keys.Nickname, "Tester");
+        store.SetInt(Keys.Level, 1);
+        store.SetInt(Keys.StartGameCount, 10);
+        return store;
+    }
+
+    /// <summary>Loads the stage and plays its match to its end; the bytes its frames allocated, and whether it ended.</summary>
+    private static (long bytes, bool ended) Play(GameWorld game, Autopilot pilot, string stage)
+    {
+        game.Load(stage);
+        var gm = game.Match;
+        int frames = game.FramesFor(300);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        bool ended = false;
+        for (int i = 0; i < frames && !ended; i++)
+        {
+            pilot.BeforeFrame();
+            game.World.Frame(game.FrameTime);
+            ended = gm.GameFinished;
+        }
+        return (GC.GetAllocatedBytesForCurrentThread() - before, ended);
     }
 }
