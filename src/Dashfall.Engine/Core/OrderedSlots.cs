@@ -48,6 +48,9 @@ internal sealed class OrderedSlots<T> where T : class, ISlotted
     /// <summary>Makes room for this many slots at once, so that filling them later allocates nothing.</summary>
     public void Reserve(int slots) => _slots.EnsureCapacity(slots);
 
+    /// <summary>Slots there is room for without growing.</summary>
+    public int Room => _slots.Capacity;
+
     /// <summary>Forgets every item at once, keeping the room they took.</summary>
     public void Clear()
     {

@@ -192,8 +192,11 @@ public sealed class Transform : ISlotted
 
     internal void RemoveChild(Transform child) => _children.Remove(child);
 
-    /// <summary>Makes room for this many children, for a parent that will take them on during play.</summary>
+    /// <summary>Makes room for this many children, for a parent that will take them on during play; a copy gets the same room.</summary>
     public void ReserveChildren(int count) => _children.Reserve(2 * count + 1);
+
+    /// <summary>Makes the room for children that <paramref name="original"/> has, for a copy of it.</summary>
+    internal void ReserveRoomOf(Transform original) => _children.Reserve(original._children.Room);
 
     public Vector3 TransformPoint(Vector3 local) => position + Vector3.Transform(local * lossyScale, rotation);
 

@@ -30,31 +30,35 @@ public class MatchAllocationTests
         Assert.Equal(0, allocated);
     }
 
-    [Theory]
-    [InlineData(SceneNames.Stage1)]
-    [InlineData(SceneNames.Stage2)]
-    [InlineData(SceneNames.Stage3)]
-    [InlineData(SceneNames.Stage4)]
-    public void A_whole_match_allocates_nothing_from_its_first_frame_to_its_end(string stage)
+    [Fact]
+    public void Whole_matches_of_every_stage_allocate_nothing_from_their_first_frame_to_their_end()
     {
-        // As the game plays: the stage loaded as the menu loads it, the player's fighter on the
+        // As the game plays: each stage loaded as the menu loads it, the player's fighter on the
         // autopilot at 60 frames a second, through the countdown, the bots' arrival, the drops, the
-        // kills and the deaths to the end panel. The first match pays what a process and a world pay
-        // once (the JIT, the lists growing to the crowd); the next, from the same stage's load on,
-        // may not allocate a byte in any of its frames. Only its scene load may.
+        // kills and the deaths to the end panel. The first rounds pay what a process and a world pay
+        // once: the JIT, and the world's lists, the solver's tables and its spare shapes growing to
+        // the most fighters in a heap and items lying about that it has met, which takes some rounds.
+        // In the next round not one frame of any match may allocate a byte; only the scene loads may.
+        string[] stages = [SceneNames.Stage4, SceneNames.Stage3, SceneNames.Stage2, SceneNames.Stage1];
         var game = new GameWorld(seed: 3, store: MatchStore(), frameTime: 1f / 60);
         var pilot = new Autopilot(game.World);
-        Play(game, pilot, stage);
+        for (int round = 0; round < 6; round++)
+            foreach (var stage in stages) Play(game, pilot, stage);
 
-        var (bytes, ended) = Play(game, pilot, stage);
+        var allocated = new List<string>();
+        foreach (var stage in stages)
+        {
+            var (bytes, ended) = Play(game, pilot, stage);
 
-        Assert.True(ended, "the match did not end in time");
-        var gm = game.Match;
-        Assert.True(gm.CountPlayers < gm.CountPlayersMax - 1, "too few fighters fell");
-        Assert.True(game.Sound(Sounds.Kill).playCount > 0, "nobody killed anybody");
-        Assert.True(gm.itemTimerLonger > 0, "nothing dropped");
+            Assert.True(ended, $"the match of stage {stage} did not end in time");
+            var gm = game.Match;
+            Assert.True(gm.CountPlayers < gm.CountPlayersMax - 1, $"too few fighters fell in stage {stage}");
+            Assert.True(gm.itemTimerLonger > 0, $"nothing dropped in stage {stage}");
+            Assert.True(game.Sound(Sounds.Kill).playCount > 0, $"nobody killed anybody in stage {stage}");
+            if (bytes != 0) allocated.Add($"stage {stage}: {bytes} bytes");
+        }
         Assert.Empty(game.Log.Errors);
-        Assert.Equal(0, bytes);
+        Assert.Empty(allocated);
     }
 
     private static MemorySettingsStore MatchStore()

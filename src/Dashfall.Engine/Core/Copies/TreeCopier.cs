@@ -106,6 +106,7 @@ internal sealed class TreeCopier
             dst.transform.localPosition = src.transform.localPosition;
             dst.transform.localRotation = src.transform.localRotation;
             dst.transform.localScale = src.transform.localScale;
+            dst.transform.ReserveRoomOf(src.transform);
             if (plan.Parent(i) >= 0) dst.transform.SetParent(nodes[plan.Parent(i)].transform, false);
             nodes[i] = dst;
             _remap.Add(src, dst);
