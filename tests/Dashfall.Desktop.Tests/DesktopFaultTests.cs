@@ -10,12 +10,7 @@ public sealed class DesktopFaultTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
-    private static string XvfbRun()
-    {
-        var xvfb = DesktopProcess.FindOnPath("xvfb-run");
-        Skip.If(xvfb == null, "xvfb-run is not installed, so there is no virtual screen to open the window on");
-        return xvfb!;
-    }
+    private static string XvfbRun() => DesktopProcess.XvfbRunOrSkip();
 
     private string SavePath => Path.Combine(_dir, "save.db");
 

@@ -40,6 +40,15 @@ public static class DesktopProcess
         return null;
     }
 
+    /// <summary>Where xvfb-run is; the test is skipped on a machine without it (and without <paramref name="alsoNeeded"/>).</summary>
+    public static string XvfbRunOrSkip(string? alsoNeeded = null)
+    {
+        var xvfb = FindOnPath("xvfb-run");
+        Skip.If(xvfb == null, "xvfb-run is not installed, so there is no virtual screen to open the window on");
+        if (alsoNeeded != null) Skip.If(FindOnPath(alsoNeeded) == null, $"{alsoNeeded} is not installed, so nothing can work the window");
+        return xvfb!;
+    }
+
     /// <summary>xvfb-run's own arguments for a virtual screen made with the X server options <paramref name="screen"/>.</summary>
     public static string[] XvfbArgs(string screen = Screen) => ["-a", "-s", screen + NoReset];
 

@@ -17,8 +17,7 @@ public sealed class DesktopSmokeTests : IDisposable
     /// <summary>Runs the program in a virtual screen, a null sound device behind it; skips without xvfb-run.</summary>
     private ProcessResult RunInVirtualScreen(string name, params string[] args)
     {
-        var xvfb = DesktopProcess.FindOnPath("xvfb-run");
-        Skip.If(xvfb == null, "xvfb-run is not installed, so there is no virtual screen to open the window on");
+        var xvfb = DesktopProcess.XvfbRunOrSkip();
         // A null ALSA device: sound starts and plays into nothing, as on a machine with speakers.
         var alsa = Path.Combine(_dir, "asound-null.conf");
         File.WriteAllText(alsa, "</usr/share/alsa/alsa.conf>\npcm.!default { type null }\nctl.!default { type hw card 0 }\n");

@@ -19,8 +19,7 @@ public sealed class PublishedReleaseTests : IDisposable
     public void The_published_linux_folder_runs_the_game_without_the_sdk_and_adds_it_to_the_menu()
     {
         Skip.IfNot(OperatingSystem.IsLinux() && RuntimeInformation.OSArchitecture == Architecture.X64, "the release tried here is the linux-x64 one");
-        var xvfb = DesktopProcess.FindOnPath("xvfb-run");
-        Skip.If(xvfb == null, "xvfb-run is not installed, so there is no virtual screen to open the window on");
+        var xvfb = DesktopProcess.XvfbRunOrSkip();
 
         var sources = Path.Combine(_dir, "sources");
         CopySources(RepositoryRoot(), sources);

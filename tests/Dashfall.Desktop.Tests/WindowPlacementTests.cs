@@ -13,13 +13,7 @@ public sealed class WindowPlacementTests : IDisposable
     private string SavePath => Path.Combine(_dir, "save.db");
     private string Shot => Path.Combine(_dir, "shot.png");
 
-    private static string XvfbRun()
-    {
-        var xvfb = DesktopProcess.FindOnPath("xvfb-run");
-        Skip.If(xvfb == null, "xvfb-run is not installed, so there is no virtual screen to open the window on");
-        Skip.If(DesktopProcess.FindOnPath("xdotool") == null, "xdotool is not installed, so nothing can resize the window");
-        return xvfb!;
-    }
+    private static string XvfbRun() => DesktopProcess.XvfbRunOrSkip("xdotool");
 
     private static (int Width, int Height) PictureSize(string png)
     {

@@ -4,8 +4,9 @@ namespace Dashfall.Desktop.Audio;
 
 /// <summary>
 /// Turns what the world did this frame into work for the mixer: plays and stops of its sound
-/// objects (placed around the listener, with a little variation per play from the cosmetic
-/// random source), button clicks, and the music the moment calls for. Runs on the game's thread.
+/// objects (placed around the listener, with a little variation per play from a random source of
+/// its own, never the world's, which a replay without sound must draw from alike), button
+/// clicks, and the music the moment calls for. Runs on the game's thread.
 /// </summary>
 public sealed class GameAudio
 {
@@ -21,6 +22,7 @@ public sealed class GameAudio
     // Sounds in flight, by voice number, so the mixer's report that one ended reaches its source.
     private readonly (int voice, AudioSource? source, bool loops)[] _tracked = new (int, AudioSource?, bool)[MaxTracked];
     private int _nextVoice;
+    private readonly GameRandom _random = new(0x50A7_D5UL);
 
     public GameAudio(Mixer mixer)
     {
@@ -54,9 +56,9 @@ public sealed class GameAudio
                 if (!listenerKnown) (listener, listenerKnown) = (Listener.Of(world), true);
                 if (listener is { } l) placement = l.Place(at);
             }
-            Play(world, e.source, placement);
+            Play(e.source, placement);
         }
-        for (int i = 0; i < world.Ui.clicksThisFrame; i++) Play(world, null, SoundPlacement.Centre);
+        for (int i = 0; i < world.Ui.clicksThisFrame; i++) Play(null, SoundPlacement.Centre);
         StopLoopsOfGoneSources();
         if (_music.Update(world))
         {
@@ -65,7 +67,7 @@ public sealed class GameAudio
         }
     }
 
-    private void Play(World world, AudioSource? source, SoundPlacement placement)
+    private void Play(AudioSource? source, SoundPlacement placement)
     {
         string clip = source == null ? ClickClip : ClipOf(source);
         if (!_effectIndex.TryGetValue(clip, out int effect))
@@ -76,9 +78,8 @@ public sealed class GameAudio
         bool loops = _loopingClips.Contains(clip);
         // Play restarts a sound: a loop already running gives way to the new start.
         if (source != null && loops) StopVoicesOf(source);
-        var random = world.CosmeticRandom;
-        float rate = 1f + random.Range(-PitchSpread, PitchSpread);
-        float level = 1f + random.Range(-LevelSpread, LevelSpread);
+        float rate = 1f + _random.Range(-PitchSpread, PitchSpread);
+        float level = 1f + _random.Range(-LevelSpread, LevelSpread);
         float gain = (source?.volume ?? 1f) * level * placement.Gain;
         int voice = ++_nextVoice;
         if (source != null && !Track(voice, source, loops)) source.MarkFinished();

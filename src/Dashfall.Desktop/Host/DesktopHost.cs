@@ -123,6 +123,8 @@ public sealed class DesktopHost
         var bar = new ReplayBar(text, replayOnly ? "Close" : "Back to menu");
         var showOverlay = _show?.Ads is { } firstAds ? new AdOverlay(firstAds, text) : null;
         var showSounds = replayOnly ? sounds : new GameAudio(mixer);
+        using var rawButtons = RawButtonEvents.Open();
+        var button = new MouseLeftButton(rawButtons);
         int frames = _options.Frames ?? 0;
         var stats = new FrameStats(frames);
         var clock = Stopwatch.StartNew();
@@ -137,19 +139,20 @@ public sealed class DesktopHost
             fonts.ApplyPending();
             var space = CanvasSpace.OfWindow();
             var shown = _show?.World ?? _world!;
+            button.Poll();
 
             if (_show != null)
             {
                 // The replay plays what was recorded: the player's keys and mouse only work its strip.
-                if (InputBridge.Poll(shown, space, blocked: true).Dismiss) _show.Stop();
-                ReplayBar.Handle(_show, space);
+                if (InputBridge.Poll(shown, space, button, blocked: true).Dismiss) _show.Stop();
+                ReplayBar.Handle(_show, space, button.Pressed);
                 _show.Advance(Raylib.GetFrameTime(), showSounds, renderer);
             }
             else
             {
                 bool cardUp = overlay!.CardIsUp;
-                if (cardUp && Raylib.IsMouseButtonPressed(MouseButton.Left)) overlay.Press(Raylib.GetMousePosition(), space);
-                var keys = InputBridge.Poll(_world!, space, cardUp, autopilot != null);
+                if (cardUp && button.Pressed) overlay.Press(Raylib.GetMousePosition(), space);
+                var keys = InputBridge.Poll(_world!, space, button, cardUp, autopilot != null);
                 if (keys.Dismiss) _ads!.CloseCard();
 
                 float dt = _clock.Next(Raylib.GetFrameTime());

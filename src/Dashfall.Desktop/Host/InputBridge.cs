@@ -6,7 +6,7 @@ using Raylib_cs;
 namespace Dashfall.Desktop;
 
 /// <summary>
-/// Feeds the world's input from the window: the mouse (left button is the touch), every key press
+/// Feeds the world's input from the window: the mouse (left button is the touch, short clicks kept), every key press
 /// and held key, the first gamepad's buttons and left stick, and typed text for the focused field.
 /// Which key means what is the world's business (its bindings), not the window's.
 /// </summary>
@@ -17,7 +17,7 @@ public static class InputBridge
     /// gets nothing, and the keys that close an ad come back instead; with <paramref name="autopilot"/>
     /// the pointer and the stick are the autopilot's and are left alone.
     /// </summary>
-    public static HostKeys Poll(World world, CanvasSpace space, bool blocked, bool autopilot = false)
+    public static HostKeys Poll(World world, CanvasSpace space, MouseLeftButton button, bool blocked, bool autopilot = false)
     {
         var keys = new HostKeys();
         var input = world.Input;
@@ -40,8 +40,7 @@ public static class InputBridge
         PollGamepad(input, blocked, ref keys);
 
         if (autopilot) return keys;
-        var mouse = Raylib.GetMousePosition();
-        input.SetPointer(!blocked && Raylib.IsMouseButtonDown(MouseButton.Left), space.ToCanvas(mouse));
+        button.Feed(input, space.ToCanvas(Raylib.GetMousePosition()), blocked);
         return keys;
     }
 

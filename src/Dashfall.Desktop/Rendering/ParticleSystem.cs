@@ -5,7 +5,8 @@ namespace Dashfall.Desktop;
 
 /// <summary>
 /// Bursts of the effects: each <see cref="ParticleBurst"/> is thrown once, when its object first
-/// shows, and then lives here on its own. Draws come from the world's cosmetic random source.
+/// shows, and then lives here on its own. Its draws come from a random source of its own: the
+/// world's sources hold only what the world itself draws, so a replay with no window draws the same.
 /// </summary>
 public sealed class ParticleSystem
 {
@@ -23,11 +24,12 @@ public sealed class ParticleSystem
     private readonly Particle[] _items = new Particle[MaxParticles];
     private int _count;
     private readonly HashSet<ParticleBurst> _seen = [];
+    private readonly GameRandom _random = new(0x9A27_1C1EUL);
 
     public int Count => _count;
 
     /// <summary>Throws the burst if this is the first time it shows.</summary>
-    public void Notice(ParticleBurst burst, GameRandom random)
+    public void Notice(ParticleBurst burst)
     {
         if (!_seen.Add(burst)) return;
         var t = burst.transform;
@@ -38,27 +40,27 @@ public sealed class ParticleSystem
         int n = burst.shape == ParticleShape.Ring ? Math.Min(burst.count, 3) : burst.count;
         for (int i = 0; i < n && _count < MaxParticles; i++)
         {
-            float yaw = baseYaw + random.Range(-spread / 2, spread / 2);
+            float yaw = baseYaw + _random.Range(-spread / 2, spread / 2);
             float lift = burst.shape switch
             {
-                ParticleShape.Cube or ParticleShape.Spark => random.Range(0.3f, 1.1f),
-                ParticleShape.Smoke => random.Range(0.1f, 0.4f),
-                ParticleShape.Flame => random.Range(0f, 0.3f),
+                ParticleShape.Cube or ParticleShape.Spark => _random.Range(0.3f, 1.1f),
+                ParticleShape.Smoke => _random.Range(0.1f, 0.4f),
+                ParticleShape.Flame => _random.Range(0f, 0.3f),
                 _ => 0f,
             };
             var dir = Vector3.Normalize(new Vector3(MathF.Sin(yaw), lift, MathF.Cos(yaw)));
-            float speed = burst.speed * random.Range(0.55f, 1.2f);
+            float speed = burst.speed * _random.Range(0.55f, 1.2f);
             if (burst.shape == ParticleShape.Ring) speed = burst.speed * (1f + i * 0.35f);
             _items[_count++] = new Particle
             {
                 Pos = origin + new Vector3(0, burst.shape == ParticleShape.Ring ? 0.03f : 0.5f, 0),
                 Vel = dir * speed,
-                Axis = Vector3.Normalize(new Vector3(random.Range(-1f, 1f), random.Range(0.2f, 1f), random.Range(-1f, 1f))),
+                Axis = Vector3.Normalize(new Vector3(_random.Range(-1f, 1f), _random.Range(0.2f, 1f), _random.Range(-1f, 1f))),
                 Age = 0f,
-                Life = Math.Max(0.05f, burst.lifetime * random.Range(0.7f, 1.15f)),
-                Size = burst.size * random.Range(0.7f, 1.3f),
-                Spin = random.Range(4f, 12f),
-                Color = random.Value() < 0.5f ? burst.color : burst.secondColor,
+                Life = Math.Max(0.05f, burst.lifetime * _random.Range(0.7f, 1.15f)),
+                Size = burst.size * _random.Range(0.7f, 1.3f),
+                Spin = _random.Range(4f, 12f),
+                Color = _random.Value() < 0.5f ? burst.color : burst.secondColor,
                 Shape = burst.shape,
             };
         }

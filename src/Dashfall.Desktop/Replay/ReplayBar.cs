@@ -17,12 +17,12 @@ public sealed class ReplayBar(TextDrawer text, string backLabel)
     private string _time = "";
 
     /// <summary>Takes this frame's clicks on the bar and the speed keys for the show.</summary>
-    public static void Handle(ReplayShow show, CanvasSpace space)
+    public static void Handle(ReplayShow show, CanvasSpace space, bool clicked)
     {
         if (Raylib.IsKeyPressed(KeyboardKey.One)) show.Speed = 1;
         if (Raylib.IsKeyPressed(KeyboardKey.Two)) show.Speed = 2;
         if (Raylib.IsKeyPressed(KeyboardKey.Four)) show.Speed = 4;
-        if (!Raylib.IsMouseButtonPressed(MouseButton.Left)) return;
+        if (!clicked) return;
         var mouse = Raylib.GetMousePosition();
         for (int i = 0; i < Speeds.Length; i++)
             if (Raylib.CheckCollisionPointRec(mouse, SpeedButton(space, i))) show.Speed = Speeds[i];

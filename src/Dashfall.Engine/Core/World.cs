@@ -28,7 +28,11 @@ public sealed partial class World
     public TimeState Time { get; }
     /// <summary>The game's random source: every draw that can change a match comes from here.</summary>
     public GameRandom Random { get; }
-    /// <summary>For looks only (particles, sound variation), so that looks never change outcomes.</summary>
+    /// <summary>
+    /// For the world's own looks (screen shake), so that looks never change outcomes. A window's
+    /// looks (particles, sound variation) draw from sources of their own: draws made here by a
+    /// window would leave a replay without one a different state.
+    /// </summary>
     public GameRandom CosmeticRandom { get; }
     public PhysicsWorld Physics { get; }
     public InputState Input { get; }

@@ -14,8 +14,13 @@ public sealed class WinMoment : Behaviour
     /// <summary>The burst made at the winner's feet.</summary>
     public GameObject? burst;
     public float rainSeconds = 4.5f;
-    /// <summary>The rain's pieces fall from above this height, in reference pixels from the centre.</summary>
-    public float top = 400f;
+    /// <summary>
+    /// The rain's pieces fall from above this height, in reference pixels from the centre: above
+    /// the top edge of a 4:3 window too, which shows more above and below than 16:9.
+    /// </summary>
+    public float top = 560f;
+    /// <summary>How wide the rain falls, in reference widths: a window as wide as 21:9 is covered.</summary>
+    public float span = 1.5f;
     public float fallSpeed = 260f;
 
     private Image[] _pieces = [];
@@ -78,7 +83,7 @@ public sealed class WinMoment : Behaviour
                 piece.transform.localPosition = new Vector3(0, 9999, 0);
                 continue;
             }
-            float x = (lane - 0.5f) * Canvas.ReferenceWidth * 1.1f + MathF.Sin(life * (2f + 2f * sway) + i) * 40f;
+            float x = (lane - 0.5f) * Canvas.ReferenceWidth * span + MathF.Sin(life * (2f + 2f * sway) + i) * 40f;
             float y = top - life * fallSpeed * speed;
             piece.transform.localPosition = new Vector3(x, y, 0);
             // Turning over as it falls: the piece looks thinner, then full again.

@@ -14,8 +14,7 @@ public sealed class WindowReplayTests : IDisposable
     [SkippableFact]
     public void A_run_recorded_in_the_window_replays_to_its_hash_there_and_headless_and_with_one_press_taken_out_says_it_went_elsewhere()
     {
-        var xvfb = DesktopProcess.FindOnPath("xvfb-run");
-        Skip.If(xvfb == null, "xvfb-run is not installed, so there is no virtual screen to open the window on");
+        var xvfb = DesktopProcess.XvfbRunOrSkip();
         var path = Path.Combine(_dir, "run.replay");
 
         var recorded = DesktopProcess.Run(["--autoplay", "--frames", "420", "--seed", "3", "--save", Path.Combine(_dir, "save.db"), "--record", path], xvfb);

@@ -3,7 +3,7 @@ using Dashfall.Engine;
 namespace Dashfall.Desktop;
 
 /// <summary>
-/// Effect bursts: thrown once, when the burst first shows, from the cosmetic random source; the
+/// Effect bursts: thrown once, when the burst first shows; the
 /// particle system then moves them and adds them to the shapes every frame.
 /// </summary>
 public sealed class ParticleBurstDrawer : WorldDrawer<ParticleBurst>
@@ -11,5 +11,5 @@ public sealed class ParticleBurstDrawer : WorldDrawer<ParticleBurst>
     public override WorldPass Pass => WorldPass.Shapes;
 
     protected override void Draw(ParticleBurst burst, ref Placement at, WorldFrame frame) =>
-        frame.Particles.Notice(burst, frame.World.CosmeticRandom);
+        frame.Particles.Notice(burst);
 }

@@ -10,7 +10,8 @@ internal static class FeelHud
 {
     public const int FeedLines = 4;
     private const float FeedX = -462, FeedTop = 262, FeedGap = 30, FeedWidth = 330;
-    private const int ConfettiPieces = 70;
+    // Enough that the middle of the screen stays as full as before the rain spread out to 21:9.
+    private const int ConfettiPieces = 96;
 
     /// <summary>What lies under the end panel: the feed, the banner and the report point.</summary>
     public static void Under(GameObject canvas)
