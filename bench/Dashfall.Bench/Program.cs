@@ -47,9 +47,10 @@ output.WriteLine(string.Format(inv, "first match of the process (stage 4, {0} fi
 int warmups = 0;
 foreach (int stage in stages)
     for (int i = 0; i < options.Warmup; i++, warmups++) Play(MatchPlan.Stage(stage), options.MatchLimit);
+// The world's lists and the solver's tables grow once to the biggest crowd they meet: the biggest arena warms them.
 if (options.Warmup > 0 && options.Arenas.Count > 0)
 {
-    Play(MatchPlan.Arena(options.Arenas.Min()), 20f);
+    Play(MatchPlan.Arena(options.Arenas.Max()), 20f);
     warmups++;
 }
 output.WriteLine($"warm-up: {warmups} matches played and not counted");

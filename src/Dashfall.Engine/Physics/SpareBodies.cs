@@ -20,8 +20,9 @@ internal sealed class SpareBodies
     private readonly List<Body> _moving = [];
     // Fixed bodies that keep their one round shape, matched to a new collider by the shape's size and kind.
     private readonly List<Body> _fixedRounds = [];
-    // Shapes taken off moving bodies (a fighter's, a held weapon's), for the next body's made from the same recipe.
-    private readonly List<(ShapeRecipe Recipe, Fixture Fixture)> _shapes = [];
+    // Shapes taken off moving bodies (a fighter's, a held weapon's), by recipe, for the next body's made from the same:
+    // kept apart so that a crowd's many shapes of one kind never crowd out the few of another.
+    private readonly Dictionary<ShapeRecipe, Stack<Fixture>> _shapes = [];
 
     public SpareBodies(AWorld solver) => _solver = solver;
 
@@ -88,23 +89,21 @@ internal sealed class SpareBodies
     /// <summary>Puts a spare shape made from just this recipe on a moving body; null if there is none.</summary>
     public Fixture? TakeShape(Body body, ShapeRecipe recipe)
     {
-        for (int i = _shapes.Count - 1; i >= 0; i--)
-        {
-            var (made, fixture) = _shapes[i];
-            if (made != recipe) continue;
-            _shapes[i] = _shapes[^1];
-            _shapes.RemoveAt(_shapes.Count - 1);
-            body.Add(fixture);
-            return fixture;
-        }
-        return null;
+        if (!_shapes.TryGetValue(recipe, out var spares) || !spares.TryPop(out var fixture)) return null;
+        body.Add(fixture);
+        return fixture;
     }
 
     /// <summary>Takes back a shape just taken off its moving body, with the recipe it was made from.</summary>
     public void PutShape(ShapeRecipe recipe, Fixture fixture)
     {
-        if (_shapes.Count >= Most) return;
+        if (!_shapes.TryGetValue(recipe, out var spares))
+        {
+            spares = new Stack<Fixture>();
+            _shapes[recipe] = spares;
+        }
+        if (spares.Count >= Most) return;
         fixture.Tag = null;
-        _shapes.Add((recipe, fixture));
+        spares.Push(fixture);
     }
 }
