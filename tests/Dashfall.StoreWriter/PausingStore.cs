@@ -27,6 +27,7 @@ internal sealed class PausingStore : ISettingsStore
     public string Notice => _inner.Notice;
     public int GetInt(string key) => _inner.GetInt(key);
     public string GetString(string key) => _inner.GetString(key);
+    public long ChangeCount => _inner.ChangeCount;
     public IReadOnlyDictionary<string, int> Ints => _inner.Ints;
     public IReadOnlyDictionary<string, string> Strings => _inner.Strings;
 

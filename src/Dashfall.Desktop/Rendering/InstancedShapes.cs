@@ -19,8 +19,9 @@ public sealed unsafe class InstancedShapes : IDisposable
     private const int FirstInstanceAttribute = 6;
     private const float OutlineWidth = 0.045f;
 
-    private const string Vertex = """
-        #version 330
+    // A shape's matrix is a turn times a scale, so dividing the normal by each axis's squared
+    // scale before the matrix gives the inverse transpose's direction without an inverse per corner.
+    private const string Vertex = "#version 330\n" + LitShader.Lighting + """
         layout(location = 0) in vec3 vertexPosition;
         layout(location = 2) in vec3 vertexNormal;
         layout(location = 6) in mat4 shapeWorld;
@@ -28,18 +29,18 @@ public sealed unsafe class InstancedShapes : IDisposable
         layout(location = 11) in float shapeGlow;
         uniform mat4 mvp;
         uniform float inflate;
-        out vec3 fragNormal;
         out vec4 fragColor;
-        out float fragGlow;
         void main() {
-            vec3 n = normalize(transpose(inverse(mat3(shapeWorld))) * vertexNormal);
+            mat3 m = mat3(shapeWorld);
+            vec3 scale2 = vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2]));
+            vec3 n = normalize(m * (vertexNormal / max(scale2, vec3(1e-8))));
             vec4 p = shapeWorld * vec4(vertexPosition, 1.0);
             p.xyz += n * inflate;
             // A hull is the shape's colour darkened, lit like any shape but never glowing.
             bool hull = inflate > 0.0;
-            fragNormal = n;
-            fragColor = hull ? vec4(shapeColor.rgb * 0.2, 1.0) : shapeColor;
-            fragGlow = hull ? 0.0 : shapeGlow;
+            vec3 rgb = hull ? shapeColor.rgb * 0.2 : shapeColor.rgb;
+            float glow = hull ? 0.0 : shapeGlow;
+            fragColor = vec4(rgb * mix(lightOn(n), 1.0, glow), hull ? 1.0 : shapeColor.a);
             gl_Position = mvp * p;
         }
         """;

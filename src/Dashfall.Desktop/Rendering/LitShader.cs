@@ -8,20 +8,15 @@ namespace Dashfall.Desktop;
 /// </summary>
 public static class LitShader
 {
-    private const string Vertex = """
-        #version 330
+    private const string Vertex = "#version 330\n" + Lighting + """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
         uniform mat4 mvp;
-        out vec3 fragNormal;
         out vec4 fragColor;
-        out float fragGlow;
         void main() {
-            fragNormal = vertexNormal;
-            fragColor = vertexColor;
-            fragGlow = vertexTexCoord.x;
+            fragColor = vec4(vertexColor.rgb * mix(lightOn(vertexNormal), 1.0, vertexTexCoord.x), vertexColor.a);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -41,13 +36,16 @@ public static class LitShader
         }
         """;
 
-    internal const string Fragment = "#version 330\n" + Lighting + """
-        in vec3 fragNormal;
+    /// <summary>
+    /// The light is worked out at the corners and only blended across a face: a software GL pays
+    /// for the fragment shader at every pixel, and the light, a soft diffuse term, reads the same.
+    /// </summary>
+    internal const string Fragment = """
+        #version 330
         in vec4 fragColor;
-        in float fragGlow;
         out vec4 finalColor;
         void main() {
-            finalColor = vec4(fragColor.rgb * mix(lightOn(fragNormal), 1.0, fragGlow), fragColor.a);
+            finalColor = fragColor;
         }
         """;
 

@@ -8,6 +8,7 @@ public sealed class GameObject : ISlotted
 {
     private string _name;
     private string _tag = "Untagged";
+    private int _layer;
     private bool _activeSelf = true;
     private bool _activeInHierarchy = true;
     internal readonly List<Component> _components = [];
@@ -59,7 +60,16 @@ public sealed class GameObject : ISlotted
         }
     }
 
-    public int layer { get; set; }
+    public int layer
+    {
+        get => _layer;
+        set
+        {
+            if (_layer == value) return;
+            _layer = value;
+            World?.Physics.LayerChanged(this);
+        }
+    }
 
     public bool activeSelf => _activeSelf;
     public bool activeInHierarchy => _activeInHierarchy;
@@ -109,7 +119,7 @@ public sealed class GameObject : ISlotted
         _life++;
         _name = original._name;
         _tag = original._tag;
-        layer = original.layer;
+        _layer = original._layer;
         _activeSelf = original._activeSelf;
         _components.Clear();
         transform.ResetAsCopyOf(original.transform, parent?.transform);

@@ -135,6 +135,12 @@ public sealed partial class World
     }
 
     /// <summary>
+    /// Works out now how copies of a template are made, as a game does while it loads its content,
+    /// so that the first copy made in a match does not pay for planning and compiling them.
+    /// </summary>
+    public void PlanCopies(GameObject template) => _copier.Plan(template);
+
+    /// <summary>
     /// Makes copies of a template ready ahead, up to <paramref name="count"/> kept spare: for a scene
     /// load, so that the copies its play makes cost nothing then (see <see cref="Instantiate(GameObject, Transform?)"/>).
     /// </summary>

@@ -19,6 +19,10 @@ public abstract class Collider : Behaviour, ISlotted
     internal Body? _ownBody;
     internal Vector3 _synced;
     internal ShapeRecipe _recipe;
+    // A fixed shape's place in the physics' own index of fixed shapes, while it is one.
+    internal int _fixedProxy = -1;
+    // The layer a moving shape is counted under, while it is one (see PhysicsWorld.LayerChanged).
+    internal int _countedLayer;
     // Where the physics keeps this collider among the fixed ones, while it is one.
     int ISlotted.Slot { get; set; } = -1;
 

@@ -24,6 +24,13 @@ public sealed class PhysicsWorld
     private readonly ContactDelivery _contacts;
     private readonly SpareBodies _spare;
     private readonly RayCastReportFixtureDelegate _rayCallback;
+    // The fixed shapes once more, apart from the moving ones: most ray casts look for walls only, and
+    // among a crowd of fighters the solver's own index would have them pass every fighter on the way.
+    private readonly DynamicTree<Fixture> _fixedShapes = new();
+    private readonly BroadPhaseRayCastCallback _fixedRayCallback;
+    // Moving shapes per layer, and the layers that hold any: a cast on none of those needs only the fixed shapes.
+    private readonly int[] _movingShapesOnLayer = new int[32];
+    private int _movingLayers;
     private int _rayMask;
     private Fixture? _rayFixture;
     private float _rayFraction;
@@ -35,6 +42,7 @@ public sealed class PhysicsWorld
         _contacts = new ContactDelivery(world);
         _spare = new SpareBodies(_aether);
         _rayCallback = OnRayHit;
+        _fixedRayCallback = OnFixedShapeRay;
         _aether.ContactManager.PreSolve += LeaveTriggersUnsolved;
     }
 
@@ -126,7 +134,12 @@ public sealed class PhysicsWorld
         _rayMask = layerMask;
         _rayFixture = null;
         _rayFraction = 1f;
-        _aether.RayCast(_rayCallback, from, to);
+        if ((layerMask & _movingLayers) == 0)
+        {
+            var input = new RayCastInput { MaxFraction = 1f, Point1 = from, Point2 = to };
+            _fixedShapes.RayCast(_fixedRayCallback, ref input);
+        }
+        else _aether.RayCast(_rayCallback, from, to);
         if (_rayFixture?.Tag is not Collider col) return false;
         hit = new RaycastHit(col, new Vector3(_rayPoint.X, origin.Y, _rayPoint.Y), _rayFraction * maxDistance, new Vector3(_rayNormal.X, 0, _rayNormal.Y));
         return true;
@@ -144,6 +157,50 @@ public sealed class PhysicsWorld
         _rayPoint = point;
         _rayNormal = normal;
         return fraction;
+    }
+
+    /// <summary>What the solver's own ray cast does with each shape it meets, for a fixed shape met in their own index.</summary>
+    private float OnFixedShapeRay(ref RayCastInput input, int proxy)
+    {
+        var fixture = _fixedShapes.GetUserData(proxy);
+        if (!fixture.RayCast(out var output, ref input, 0)) return input.MaxFraction;
+        float fraction = output.Fraction;
+        var point = (1f - fraction) * input.Point1 + fraction * input.Point2;
+        return OnRayHit(fixture, point, output.Normal, fraction);
+    }
+
+    /// <summary>An object's layer changed: its moving shapes are counted under the new one.</summary>
+    internal void LayerChanged(GameObject go)
+    {
+        foreach (var c in go._components)
+            if (c is Collider { _fixture: not null, _ownBody: null } col)
+            {
+                CountMovingShape(col, -1);
+                col._countedLayer = go.layer;
+                CountMovingShape(col, +1);
+            }
+    }
+
+    private void CountMovingShape(Collider col, int change)
+    {
+        int layer = col._countedLayer;
+        if (layer is < 0 or >= 32) return;
+        _movingShapesOnLayer[layer] += change;
+        if (_movingShapesOnLayer[layer] > 0) _movingLayers |= 1 << layer;
+        else _movingLayers &= ~(1 << layer);
+    }
+
+    private void IndexFixedShape(Collider col)
+    {
+        var fixture = col._fixture!;
+        fixture.Body.GetTransform(out var xf);
+        fixture.Shape.ComputeAABB(out var box, ref xf, 0);
+        if (col._fixedProxy < 0)
+        {
+            col._fixedProxy = _fixedShapes.AddProxy(ref box);
+            _fixedShapes.SetUserData(col._fixedProxy, fixture);
+        }
+        else _fixedShapes.MoveProxy(col._fixedProxy, ref box, AVec.Zero);
     }
 
     private static int layerMaskBit(int layer) => layer is >= 0 and < 32 ? 1 << layer : 0;
@@ -174,13 +231,14 @@ public sealed class PhysicsWorld
         synced = new Vector3(p.X, p.Z, angle);
     }
 
-    private static void PushFixed(Collider c)
+    private void PushFixed(Collider c)
     {
         var p = c.transform.position;
         float angle = BodyAngle(c.transform);
         if (c._synced.X == p.X && c._synced.Y == p.Z && c._synced.Z == angle) return;
         c._ownBody!.SetTransform(new AVec(p.X, p.Z), angle);
         c._synced = new Vector3(p.X, p.Z, angle);
+        IndexFixedShape(c);
     }
 
     private static float BodyAngle(Transform t) => -Yaw(t.forward);
@@ -261,6 +319,8 @@ public sealed class PhysicsWorld
             col._recipe = col.Recipe(offset, angle, scale);
             col._fixture = _spare.TakeShape(owner._body!, col._recipe) ?? col.CreateFixture(owner._body!, offset, angle, scale);
             col._owner = owner;
+            col._countedLayer = col.gameObject.layer;
+            CountMovingShape(col, +1);
             owner.ApplySettings();
             ShapesChanged(owner);
         }
@@ -288,6 +348,7 @@ public sealed class PhysicsWorld
             col._synced = new Vector3(p.X, p.Z, angle);
             t.FixedCollidersBelow(+1);
             _staticColliders.Add(col);
+            IndexFixedShape(col);
         }
         col._fixture.Tag = col;
         col._fixture.CollisionCategories = (Category)layerMaskBit(col.gameObject.layer);
@@ -320,6 +381,8 @@ public sealed class PhysicsWorld
     {
         if (col._ownBody != null)
         {
+            _fixedShapes.RemoveProxy(col._fixedProxy);
+            col._fixedProxy = -1;
             _spare.PutFixed(col._ownBody);
             col._ownBody = null;
             col._fixture = null;
@@ -329,6 +392,7 @@ public sealed class PhysicsWorld
         }
         if (col._fixture != null)
         {
+            CountMovingShape(col, -1);
             col._fixture.Body?.Remove(col._fixture);
             _spare.PutShape(col._recipe, col._fixture);
             if (col._owner != null && !col._owner.IsDestroyed)

@@ -9,6 +9,12 @@ public interface ISettingsStore
     void SetString(string key, string value);
 
     /// <summary>
+    /// How many writes have changed a value so far: whatever was worked out from the store still
+    /// holds while this stays the same, so a per-frame reader need not look its key up again.
+    /// </summary>
+    long ChangeCount { get; }
+
+    /// <summary>
     /// Opens a group of writes that belong together (a purchase, a match result): whatever is
     /// written until the returned scope is disposed is saved in one go, or none of it is. Reads see
     /// each write at once. Groups may nest; the outermost one saves.

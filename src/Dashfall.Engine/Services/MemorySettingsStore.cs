@@ -9,9 +9,22 @@ public sealed class MemorySettingsStore : ISettingsStore
     private static readonly IDisposable NoGroup = new NoBatch();
 
     public int GetInt(string key) => _ints.TryGetValue(key, out var v) ? v : 0;
-    public void SetInt(string key, int value) => _ints[key] = value;
+    public void SetInt(string key, int value)
+    {
+        if (_ints.TryGetValue(key, out var old) && old == value) return;
+        _ints[key] = value;
+        ChangeCount++;
+    }
+
     public string GetString(string key) => _strings.TryGetValue(key, out var v) ? v : "";
-    public void SetString(string key, string value) => _strings[key] = value;
+    public void SetString(string key, string value)
+    {
+        if (_strings.TryGetValue(key, out var old) && old == value) return;
+        _strings[key] = value;
+        ChangeCount++;
+    }
+
+    public long ChangeCount { get; private set; }
     public bool HasKey(string key) => _ints.ContainsKey(key) || _strings.ContainsKey(key);
     public IReadOnlyDictionary<string, int> Ints => _ints;
     public IReadOnlyDictionary<string, string> Strings => _strings;

@@ -44,6 +44,8 @@ public sealed partial class SqliteSettingsStore : ISettingsStore, IDisposable
 
     public string GetString(string key) => _strings.TryGetValue(key, out var v) ? v : "";
 
+    public long ChangeCount { get; private set; }
+
     public IReadOnlyDictionary<string, int> Ints => _ints;
     public IReadOnlyDictionary<string, string> Strings => _strings;
 
@@ -51,6 +53,7 @@ public sealed partial class SqliteSettingsStore : ISettingsStore, IDisposable
     {
         if (_ints.TryGetValue(key, out var old) && old == value) return;
         _ints[key] = value;
+        ChangeCount++;
         _unsavedInts.Add(key);
         if (_batchDepth == 0) WriteUnsaved();
     }
@@ -59,6 +62,7 @@ public sealed partial class SqliteSettingsStore : ISettingsStore, IDisposable
     {
         if (_strings.TryGetValue(key, out var old) && old == value) return;
         _strings[key] = value;
+        ChangeCount++;
         _unsavedStrings.Add(key);
         if (_batchDepth == 0) WriteUnsaved();
     }

@@ -8,6 +8,7 @@ public static class GameContent
     public static TemplateCatalog Register(World world)
     {
         var catalog = CatalogBuilder.Build();
+        foreach (var template in catalog.All()) world.PlanCopies(template);
         world.RegisterScene(SceneNames.Boot, BootScene.Build);
         world.RegisterScene(SceneNames.MainMenu, w => MainMenuScene.Build(w, catalog));
         world.RegisterScene(SceneNames.Tutorial, w => TutorialScene.Build(w, catalog));

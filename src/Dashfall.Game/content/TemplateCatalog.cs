@@ -21,6 +21,10 @@ public sealed class TemplateCatalog
     /// <summary>The burst at the winner's feet.</summary>
     public GameObject WinConfetti { get; set; } = new("EffectConfetti");
 
+    /// <summary>Every template, for planning their copies while the content loads.</summary>
+    public IEnumerable<GameObject> All() =>
+        [.. Skins, .. Hats, .. Items, .. WeaponSkins, .. Effects, BoxAir, MapFighterMarker, MapItemMarker, WinConfetti];
+
     /// <summary>Gives a match controller the shared lists.</summary>
     public void ApplyTo(GameManager gm)
     {

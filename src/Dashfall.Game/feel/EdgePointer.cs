@@ -23,10 +23,14 @@ public sealed class EdgePointer : Behaviour
     /// <summary>1 at <see cref="Near"/> or closer, 0 at <see cref="Far"/> or farther.</summary>
     public float nearness { get; private set; }
 
+    // The match controller lives as long as the scene, so it is looked up once, not every frame.
+    private GameManager? _match;
+
+    public override void Start() => _match = World!.Match();
+
     public override void LateUpdate()
     {
-        var world = World!;
-        var player = world.Match().PlayerCharacter;
+        var player = _match!.PlayerCharacter;
         shown = gameObject.tag == Tags.Enemy && player.IsAlive() && player != gameObject && player!.tag != Tags.Untagged;
         if (!shown) return;
         var d = transform.position - player!.transform.position;

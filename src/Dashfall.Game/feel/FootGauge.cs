@@ -37,12 +37,13 @@ public sealed class FootGauge : Behaviour
     public override void LateUpdate()
     {
         if (_ring == null) return;
-        // The fighter turns; the ring keeps its start at the far side of the screen.
-        transform.rotation = Quaternion.Identity;
         float share = Share(_fighter);
         if (track && share > 0) share = 1;
         _ring.fill = share;
         _ring.color = share > 0 ? color : color.WithAlpha(0);
+        // The fighter turns; a ring that shows keeps its start at the far side of the screen. A hidden
+        // one (every bot's, always) is left to turn with it, which saves a rotation per gauge and frame.
+        if (share > 0) transform.rotation = Quaternion.Identity;
     }
 
     /// <summary>The share of the ring to draw, or 0 when the gauge has nothing to show.</summary>

@@ -26,12 +26,15 @@ public sealed class WinMoment : Behaviour
     private Image[] _pieces = [];
     private Vector2[] _sizes = [];
     private float _since = -1;
+    // The match controller lives as long as the scene, so it is looked up once, not every frame.
+    private GameManager? _match;
 
     public bool HasFired => _since >= 0;
 
     // Made when the scene loads, so the match's first frame has nothing to set up.
     public override void Awake()
     {
+        _match = World!.Match();
         int n = transform.childCount;
         _pieces = new Image[n];
         _sizes = new Vector2[n];
@@ -48,16 +51,15 @@ public sealed class WinMoment : Behaviour
         var world = World!;
         if (!HasFired)
         {
-            if (PlayerWon(world)) Fire(world);
+            if (PlayerWon(_match!)) Fire(world);
             return;
         }
         _since += world.Time.deltaTime;
         Rain(_since);
     }
 
-    private static bool PlayerWon(World world)
+    private static bool PlayerWon(GameManager gm)
     {
-        var gm = world.Match();
         var player = gm.PlayerCharacter;
         return gm.GameStarted && gm.CountPlayers < 2 && player.IsAlive() && player!.tag != Tags.Untagged;
     }
@@ -65,7 +67,7 @@ public sealed class WinMoment : Behaviour
     private void Fire(World world)
     {
         _since = 0;
-        var player = world.Match().PlayerCharacter!;
+        var player = _match!.PlayerCharacter!;
         if (burst != null) world.Instantiate(burst, player.transform.position, Quaternion.Identity);
         Rain(0);
     }

@@ -21,6 +21,8 @@ public sealed partial class translateLanguages : Behaviour
     // What this component last put into the label, so a text the game wrote since is left alone.
     private string _shownText = "";
     private string? _language;
+    // The store's change count when the language was last read: while it stands, so does the language.
+    private long _storeChanges = -1;
 
     public override void Awake() => Follow();
 
@@ -30,7 +32,10 @@ public sealed partial class translateLanguages : Behaviour
 
     private void Follow()
     {
-        string language = Languages.Shown(World!);
+        var world = World!;
+        if (world.Store.ChangeCount == _storeChanges) return;
+        _storeChanges = world.Store.ChangeCount;
+        string language = Languages.Shown(world);
         if (language == _language) return;
         _language = language;
         if (_sceneText == null)

@@ -104,6 +104,26 @@ public sealed class CopyTests
         Assert.True(b.started);
     }
 
+    [Fact]
+    public void A_template_planned_at_load_and_changed_afterwards_is_copied_as_it_is_now()
+    {
+        var world = new World();
+        var (template, scenery) = BuildTemplate();
+        world.Add(scenery);
+        world.PlanCopies(template);
+        template.GetComponent<Fighter>()!.speed = 3f;
+        var extra = new GameObject("Extra");
+        extra.transform.SetParent(template.transform, false);
+        extra.AddComponent<Counter>();
+
+        var copy = world.Instantiate(template);
+        Assert.Equal(3f, copy.GetComponent<Fighter>()!.speed);
+        Assert.NotNull(copy.transform.Find("Extra")?.gameObject.GetComponent<Counter>());
+        Assert.Same(copy.transform.Find("Ring")!.gameObject, copy.GetComponent<Fighter>()!.ring);
+
+        Assert.Throws<InvalidOperationException>(() => world.PlanCopies(copy));
+    }
+
     private sealed class Counter : Behaviour
     {
         internal int updates;

@@ -104,6 +104,37 @@ public sealed class PhysicsRuleTests
     }
 
     [Fact]
+    public void A_ray_for_walls_passes_moving_bodies_on_other_layers_and_meets_one_put_on_the_wall_layer()
+    {
+        var world = new World();
+        var wall = Wall(world, new Vector3(8, 0, 0), Vector3.One);
+        var runners = new List<GameObject>();
+        for (int i = 0; i < 3; i++)
+        {
+            var runner = world.CreateObject("runner");
+            runner.transform.position = new Vector3(2 + 2 * i, 0, 0);
+            runner.AddComponent<SphereCollider>().radius = 0.5f;
+            runner.AddComponent<Rigidbody>();
+            runners.Add(runner);
+        }
+        world.RunFrames(1);
+        Assert.Equal(7.5f, Ray(world, Vector3.Zero, Vector3.UnitX)!.Value, 3);
+        Assert.Equal(1.5f, Ray(world, Vector3.Zero, Vector3.UnitX, mask: WallMask | Layers.GetMask("Default"))!.Value, 3);
+
+        runners[1].layer = Layers.Wall;
+        Assert.Equal(3.5f, Ray(world, Vector3.Zero, Vector3.UnitX)!.Value, 3);
+        world.Destroy(runners[1]);
+        world.RunFrames(1);
+        Assert.Equal(7.5f, Ray(world, Vector3.Zero, Vector3.UnitX)!.Value, 3);
+
+        runners[2].layer = Layers.Wall;
+        runners[2].layer = Layers.Default;
+        world.Destroy(wall);
+        world.RunFrames(1);
+        Assert.Null(Ray(world, Vector3.Zero, Vector3.UnitX));
+    }
+
+    [Fact]
     public void A_switched_off_object_is_out_of_the_physics_until_it_is_switched_on()
     {
         var world = new World();

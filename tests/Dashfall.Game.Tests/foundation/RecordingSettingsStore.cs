@@ -23,6 +23,7 @@ public sealed class RecordingSettingsStore : ISettingsStore
     public bool HasKey(string key) => _inner.HasKey(key);
     public int GetInt(string key) => _inner.GetInt(key);
     public string GetString(string key) => _inner.GetString(key);
+    public long ChangeCount => _inner.ChangeCount;
     public IReadOnlyDictionary<string, int> Ints => _inner.Ints;
     public IReadOnlyDictionary<string, string> Strings => _inner.Strings;
 

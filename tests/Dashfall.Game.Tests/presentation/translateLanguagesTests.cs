@@ -45,6 +45,26 @@ public class translateLanguagesTests
     }
 
     [Fact]
+    public void A_language_chosen_long_after_creation_is_followed_and_other_writes_to_the_save_change_nothing()
+    {
+        var w = new PresentationWorld();
+        var (ui, _) = Place(w, canvass: true, AllFive);
+        w.World.RunFrames(30);
+        w.Game.Store.SetInt(Keys.Level, 4);
+        w.World.RunFrames(1);
+        Assert.Equal(SceneText, ui.text);
+
+        w.Game.Store.SetString(SettingKeys.Language, "fr");
+        w.World.RunFrames(1);
+        Assert.Equal("JOUER", ui.text);
+
+        ui.text = "3";
+        w.Game.Store.SetString(SettingKeys.Language, "pt");
+        w.World.RunFrames(1);
+        Assert.Equal("3", ui.text);
+    }
+
+    [Fact]
     public void An_asterisk_in_the_french_text_splits_it_into_two_lines()
     {
         var (ui, _) = Place(new PresentationWorld(language: "fr"), canvass: true, t => t.France = "TOUCHE*POUR JOUER");

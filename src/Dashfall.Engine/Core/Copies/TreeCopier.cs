@@ -74,6 +74,13 @@ internal sealed class TreeCopier
         if (--copy.Alive == 0) copy.Plan.Release(copy, _world.Time, byLoad);
     }
 
+    /// <summary>Plans the copies of a template ahead of its first copy.</summary>
+    public void Plan(GameObject template)
+    {
+        if (template.World != null) throw new InvalidOperationException($"\"{template.name}\" is in the scene, not a template.");
+        PlanFor(template);
+    }
+
     private ComponentCopier CopierFor(Type type)
     {
         if (!_copiers.TryGetValue(type, out var copier))
