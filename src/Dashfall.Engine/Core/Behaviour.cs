@@ -29,6 +29,7 @@ public abstract class Behaviour : Component
         {
             if (_enabled == value) return;
             _enabled = value;
+            transform.UiChanged();
             OnActiveChanged();
             if (value) World?.OnBehaviourEnabled(this);
         }
@@ -52,6 +53,14 @@ public abstract class Behaviour : Component
     internal override void OnLeftWorld()
     {
         if (_hooks.OnDestroy) World!.CallOnDestroy(this);
+    }
+
+    /// <summary>Writes a setting that the interface reads, and tells it when the value changes.</summary>
+    private protected void SetUiSetting<T>(ref T setting, T value) where T : IEquatable<T>
+    {
+        if (setting.Equals(value)) return;
+        setting = value;
+        transform.UiChanged();
     }
 
     /// <summary>Sets the initial enabled state without lifecycle side effects (templates, copies).</summary>

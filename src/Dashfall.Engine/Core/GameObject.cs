@@ -103,6 +103,7 @@ public sealed class GameObject : ISlotted
         bool now = _activeSelf && (parent == null || parent.gameObject._activeInHierarchy);
         if (now == _activeInHierarchy) return;
         _activeInHierarchy = now;
+        transform.UiChanged();
         foreach (var c in _components) c.OnActiveChanged();
         if (now) World?.OnObjectActivated(this);
         for (int i = 0; i < transform.ChildSlots; i++) transform.ChildInSlot(i)?.gameObject.RefreshActive();

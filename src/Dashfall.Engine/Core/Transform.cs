@@ -13,6 +13,9 @@ public sealed class Transform : ISlotted
     private readonly OrderedSlots<Transform> _children = new();
     // Fixed colliders on this object or below it; only a move of one of these tells the physics.
     private int _fixedColliders;
+    // Interface elements on this object or below it that the pointer or the focus can meet: the
+    // interface passes over the subtrees without any, and looks again only after a change where some lie.
+    private int _uiElements;
     // The world place, worked out from the parent's when first asked for after a change here or above,
     // by the very same sums as always, so that what is read never differs from working it out anew.
     // A stale transform has only stale transforms below it: refreshing one refreshes those above it.
@@ -107,6 +110,7 @@ public sealed class Transform : ISlotted
     {
         Stale();
         if (_fixedColliders > 0) gameObject.World?.Physics.FixedColliderMoved();
+        UiMoved();
     }
 
     private void Stale()
@@ -120,6 +124,26 @@ public sealed class Transform : ISlotted
     internal void FixedCollidersBelow(int change)
     {
         for (var t = this; t != null; t = t._parent) t._fixedColliders += change;
+    }
+
+    internal bool HoldsUiElements => _uiElements > 0;
+
+    /// <summary>Counts an interface element in or out on this object and every object above it.</summary>
+    internal void UiElementsBelow(int change)
+    {
+        for (var t = this; t != null; t = t._parent) t._uiElements += change;
+    }
+
+    /// <summary>Tells the interface that something here changed, if anything it looks at lies here or below.</summary>
+    internal void UiChanged()
+    {
+        if (_uiElements > 0) gameObject.World?.Ui.Changed();
+    }
+
+    /// <summary>Tells the interface that what lies here or below moved or changed size, if anything it looks at does.</summary>
+    internal void UiMoved()
+    {
+        if (_uiElements > 0) gameObject.World?.Ui.Moved(this);
     }
 
     public Vector3 eulerAngles
@@ -147,6 +171,7 @@ public sealed class Transform : ISlotted
     {
         _children.Clear();
         _fixedColliders = 0;
+        _uiElements = 0;
         _parent = newParent;
         _worldStale = true;
         newParent?.AddChild(this);
@@ -223,10 +248,13 @@ public sealed class Transform : ISlotted
 
         _parent?.RemoveChild(this);
         _parent?.FixedCollidersBelow(-_fixedColliders);
+        _parent?.UiElementsBelow(-_uiElements);
         _parent = newParent;
         Stale();
         newParent?.AddChild(this);
         newParent?.FixedCollidersBelow(_fixedColliders);
+        newParent?.UiElementsBelow(_uiElements);
+        UiChanged();
 
         if (worldPositionStays)
         {

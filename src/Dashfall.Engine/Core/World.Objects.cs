@@ -50,6 +50,7 @@ public sealed partial class World
     private void Joined(Component c)
     {
         if (c is Behaviour b) b._hooks = HooksFor(b.GetType());
+        Ui.Joined(c);
         c.OnJoinedWorld();
     }
 

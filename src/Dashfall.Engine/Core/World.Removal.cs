@@ -66,7 +66,7 @@ public sealed partial class World
     {
         c.IsDestroyed = true;
         LeftLists(c);
-        if (c.gameObject.World == this) c.OnLeftWorld();
+        if (c.gameObject.World == this) Left(c);
         c.gameObject.RemoveComponentNow(c);
     }
 
@@ -78,6 +78,12 @@ public sealed partial class World
         else _roots.Remove(go);
     }
 
+    private void Left(Component c)
+    {
+        Ui.Left(c);
+        c.OnLeftWorld();
+    }
+
     private void MarkRemoved(GameObject go)
     {
         var t = go.transform;
@@ -87,7 +93,7 @@ public sealed partial class World
         {
             c.IsDestroyed = true;
             LeftLists(c);
-            c.OnLeftWorld();
+            Left(c);
         }
         Index.Remove(go);
         go.IsDestroyed = true;

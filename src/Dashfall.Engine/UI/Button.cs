@@ -6,7 +6,8 @@ namespace Dashfall.Engine;
 /// </summary>
 public sealed class Button : Behaviour
 {
-    public bool interactable = true;
+    [field: Setting]
+    public bool interactable { get; set => SetUiSetting(ref field, value); } = true;
     public UiCall onClick = new();
     /// <summary>Takes the keyboard focus when its screen opens, before the elements drawn ahead of it.</summary>
     public bool selectFirst;

@@ -13,7 +13,8 @@ public sealed class Slider : Graphic
     public bool wholeNumbers;
     public float keyStep = 0.1f;
     public SliderLook look = SliderLook.Bar;
-    public bool interactable = true;
+    [field: Setting]
+    public bool interactable { get; set => SetUiSetting(ref field, value); } = true;
     /// <summary>Called after every change of <see cref="value"/> by the player.</summary>
     public UiCall onValueChanged = new();
 

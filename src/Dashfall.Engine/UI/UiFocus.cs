@@ -12,7 +12,7 @@ internal sealed class UiFocus
 {
     private const int HistoryLength = 32;
     // An element whose centre is further out than this is waiting off screen.
-    private const float InViewX = Canvas.ReferenceWidth, InViewY = Canvas.ReferenceHeight;
+    internal const float InViewX = Canvas.ReferenceWidth, InViewY = Canvas.ReferenceHeight;
 
     private readonly List<Behaviour> _candidates = [];
     private readonly List<Behaviour> _history = [];

@@ -6,7 +6,10 @@ namespace Dashfall.Engine;
 /// The interface's input: which button is under the pointer, presses and clicks, the focused
 /// input field, and the keyboard and gamepad focus (<see cref="selected"/>) that the menu keys
 /// move and press. Later elements in drawing order lie on top. Moving the pointer hides the
-/// focus and hands it to what the pointer is over; a menu key shows it again.
+/// focus and hands it to what the pointer is over; a menu key shows it again. What is under the
+/// pointer and what the focus may move to are worked out anew only after the pointer moved,
+/// something changed where elements lie, or elements moved on, off or about the screen: a still
+/// interface, or one whose screens wait off screen, costs next to nothing.
 /// </summary>
 public sealed class UiSystem
 {
@@ -25,6 +28,12 @@ public sealed class UiSystem
     private bool _topIsBlocking;
     private bool _touchDown;
     private Vector2? _lastPointer;
+    // Where the pointer was at the last walk over the canvases, and whether anything the walk reads changed since.
+    private Vector2? _walkedAt;
+    private bool _changed;
+    // What moved since the last frame, and the graphics that lay where they could make a difference at the last walk.
+    private readonly HashSet<Transform> _moved = [];
+    private readonly HashSet<Graphic> _near = [];
 
     internal UiSystem(World world) => _world = world;
 
@@ -66,6 +75,7 @@ public sealed class UiSystem
             var c = _canvases[i];
             // In order already: left untouched, so a walk over the canvases is never disturbed.
             if (_canvases[i - 1].sortingOrder <= c.sortingOrder) continue;
+            _changed = true;
             int j = i - 1;
             while (j >= 0 && _canvases[j].sortingOrder > c.sortingOrder)
             {
@@ -77,6 +87,70 @@ public sealed class UiSystem
     }
 
     internal void Unregister(Canvas c) => _canvases.Remove(c);
+
+    /// <summary>Whether the pointer or the focus can meet the component at all, whatever its state.</summary>
+    private static bool IsElement(Component c) => c switch
+    {
+        Button or InputField or Slider => true,
+        Graphic g => g is not Text && g.raycastTarget,
+        _ => false,
+    };
+
+    internal void Joined(Component c) => Count(c, +1);
+
+    internal void Left(Component c) => Count(c, -1);
+
+    private void Count(Component c, int change)
+    {
+        if (IsElement(c))
+        {
+            c.transform.UiElementsBelow(change);
+            _changed = true;
+        }
+        // Even a label can be the area of a button on its object.
+        else c.transform.UiChanged();
+    }
+
+    /// <summary>Something the walk over the canvases reads changed: it walks again on the next frame.</summary>
+    internal void Changed() => _changed = true;
+
+    /// <summary>Elements here or below moved: the next frame walks again if they lay, or now lie, where that matters.</summary>
+    internal void Moved(Transform t)
+    {
+        if (!_changed) _moved.Add(t);
+    }
+
+    /// <summary>
+    /// Whether a graphic lies where it can make a difference: on or about the screen, where the
+    /// focus and the backdrops are looked for, or under the pointer. One that is not, before a move
+    /// and after it, changes nothing, as a screen waiting off screen while its buttons breathe.
+    /// </summary>
+    private static bool Near(Graphic g, Vector2 p)
+    {
+        var (c, s) = g.CanvasRect();
+        var half = Vector2.Abs(s) / 2;
+        return MathF.Abs(c.X) - half.X <= UiFocus.InViewX && MathF.Abs(c.Y) - half.Y <= UiFocus.InViewY || g.Contains(p);
+    }
+
+    private bool MovedNear(Vector2 p)
+    {
+        foreach (var t in _moved)
+            if (!t.gameObject.IsDestroyed && WasOrIsNear(t, p)) return true;
+        return false;
+    }
+
+    /// <summary>Whether a graphic here or below lay near at the last walk or lies near now.</summary>
+    private bool WasOrIsNear(Transform t, Vector2 p)
+    {
+        var go = t.gameObject;
+        if (!go.activeInHierarchy || !t.HoldsUiElements) return false;
+        for (int i = 0; i < go._components.Count; i++)
+            if (go._components[i] is Graphic { IsDestroyed: false } g && (_near.Contains(g) || Near(g, p))) return true;
+        var children = t.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (WasOrIsNear(children[i], p)) return true;
+        return false;
+    }
 
     internal void Focus(InputField field)
     {
@@ -107,7 +181,11 @@ public sealed class UiSystem
             focused.isFocused = false;
             focused = null;
         }
-        Walk(input.pointerPosition);
+        SortCanvases();
+        var p = input.pointerPosition;
+        bool walk = _changed || _walkedAt != p || MovedNear(p);
+        _moved.Clear();
+        if (walk) Walk(p);
         FollowPointer(input);
         Edit(input);
         if (focused == null) Navigate(input);
@@ -143,7 +221,7 @@ public sealed class UiSystem
     private static void TopAt(Transform t, Vector2 p, ref Graphic? top)
     {
         var go = t.gameObject;
-        if (!go.activeInHierarchy) return;
+        if (!go.activeInHierarchy || !t.HoldsUiElements) return;
         for (int i = 0; i < go._components.Count; i++)
             if (go._components[i] is Graphic g && Catches(g, p)) top = g;
         var children = t.Children;
@@ -155,14 +233,16 @@ public sealed class UiSystem
 
     private void Walk(Vector2 p)
     {
+        _changed = false;
+        _walkedAt = p;
         if (hovered != null) hovered.isHovered = false;
         hovered = null;
         if (_hoveredSlider != null) _hoveredSlider.isHovered = false;
         _hoveredSlider = null;
         _topHit = null;
         _topIsBlocking = false;
+        _near.Clear();
         _focus.BeginWalk();
-        SortCanvases();
         foreach (var c in _canvases)
             if (c.gameObject.activeInHierarchy && !c.IsDestroyed) Visit(c.transform, p);
         if (_topHit != null && ButtonOf(_topHit) is { } b && b.interactable && b.enabled)
@@ -304,13 +384,15 @@ public sealed class UiSystem
     private void Visit(Transform t, Vector2 p)
     {
         var go = t.gameObject;
-        if (!go.activeInHierarchy) return;
+        if (!go.activeInHierarchy || !t.HoldsUiElements) return;
         for (int i = 0; i < go._components.Count; i++)
         {
             var comp = go._components[i];
             if (comp.IsDestroyed) continue;
             _focus.Visit(comp);
-            if (comp is not Graphic g || !Catches(g, p)) continue;
+            if (comp is not Graphic g) continue;
+            if (Near(g, p)) _near.Add(g);
+            if (!Catches(g, p)) continue;
             _topHit = g;
             _topIsBlocking = true;
         }

@@ -6,9 +6,10 @@ namespace Dashfall.Engine;
 
 /// <summary>
 /// How one component type is copied, worked out once and compiled: making a fresh one, copying its
-/// settings (public fields) from another through a <see cref="CopyRemap"/>, and putting the run-time
-/// state of a used one back to how a fresh one starts, so that a removed copy can serve again. The
-/// compiled code reads and writes each field with its own type: nothing is boxed, nothing captured.
+/// settings (public fields, and the values kept for properties marked <see cref="SettingAttribute"/>)
+/// from another through a <see cref="CopyRemap"/>, and putting the run-time state of a used one back
+/// to how a fresh one starts, so that a removed copy can serve again. The compiled code reads and
+/// writes each field with its own type: nothing is boxed, nothing captured.
 /// </summary>
 internal sealed class ComponentCopier
 {
@@ -65,7 +66,7 @@ internal sealed class ComponentCopier
         return list;
     }
 
-    private static bool IsSetting(FieldInfo f) => f.IsPublic && !f.IsInitOnly;
+    private static bool IsSetting(FieldInfo f) => f.IsPublic && !f.IsInitOnly || f.IsDefined(typeof(SettingAttribute), inherit: false);
 
     private static Action<Component, Component, CopyRemap> CompileSettingsCopy(Type type, List<FieldInfo> fields)
     {
