@@ -42,8 +42,9 @@ public sealed class GameObject : ISlotted
         set
         {
             if (_name == value) return;
+            string old = _name;
             _name = value;
-            World?.Index.Renamed(this);
+            World?.Index.Renamed(this, old);
         }
     }
 
@@ -53,8 +54,9 @@ public sealed class GameObject : ISlotted
         set
         {
             if (_tag == value) return;
+            string old = _tag;
             _tag = value;
-            World?.Index.Retagged(this);
+            World?.Index.Retagged(this, old);
         }
     }
 
@@ -92,7 +94,7 @@ public sealed class GameObject : ISlotted
     private void NotifyHierarchyChanged()
     {
         foreach (var c in _components) c.OnHierarchyChanged();
-        foreach (var child in transform.Children) child.gameObject.NotifyHierarchyChanged();
+        for (int i = 0; i < transform.ChildSlots; i++) transform.ChildInSlot(i)?.gameObject.NotifyHierarchyChanged();
     }
 
     private void RefreshActive()
@@ -104,7 +106,7 @@ public sealed class GameObject : ISlotted
         transform.UiChanged();
         foreach (var c in _components) c.OnActiveChanged();
         if (now) World?.OnObjectActivated(this);
-        foreach (var child in transform.Children) child.gameObject.RefreshActive();
+        for (int i = 0; i < transform.ChildSlots; i++) transform.ChildInSlot(i)?.gameObject.RefreshActive();
     }
 
     /// <summary>Makes a removed object of a spare copy stand as a new copy of <paramref name="original"/> would, under its parent (already made so).</summary>

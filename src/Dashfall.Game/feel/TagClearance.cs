@@ -18,7 +18,6 @@ public sealed class TagClearance : Behaviour
     /// <summary>Opacity change per second.</summary>
     public float rate = 6f;
 
-    private readonly List<GameObject> _items = [];
     private TextMesh? _text;
     private float _alpha = 1f;
 
@@ -37,10 +36,9 @@ public sealed class TagClearance : Behaviour
     private bool ItemUnder(World world)
     {
         var at = transform.position;
-        world.FindGameObjectsWithTag(Tags.Item, _items);
-        for (int i = 0; i < _items.Count; i++)
+        foreach (var item in world.ObjectsWithTag(Tags.Item))
         {
-            var p = _items[i].transform.position;
+            var p = item.transform.position;
             float dz = p.Z - at.Z;
             if (MathF.Abs(p.X - at.X) < halfWidth && dz > nearEdge && dz < farEdge) return true;
         }
