@@ -52,7 +52,7 @@ if (options.Warmup > 0 && options.Arenas.Count > 0)
     Play(MatchPlan.Arena(options.Arenas.Min()), 20f);
     warmups++;
 }
-output.WriteLine($"warm-up: {warmups} matches played and not counted");
+output.WriteLine($"warm-up: {warmups} matches played and not counted{(options.Warmup > 0 && options.Arenas.Count > 1 ? ", and 20 s of each bigger arena before its row" : "")}");
 output.WriteLine();
 output.WriteLine("            fighters matches ended wins  times-real  p50us  p95us  p99us  ns/fighter-frame  frame/bare  bytes/frame  while-playing");
 
@@ -63,6 +63,8 @@ foreach (var plan in plans)
     bool arena = plan.Fighters > 0;
     int count = arena ? options.ArenaMatches : options.Matches;
     float limit = arena ? options.ArenaLimit : options.MatchLimit;
+    // The world's lists and the solver's tables grow once to each bigger crowd: a bigger arena is met once before it counts.
+    if (arena && options.Warmup > 0 && plan.Fighters > options.Arenas.Min()) Play(plan, 20f);
     var runs = new List<MatchRun>();
     for (int i = 0; i < count; i++) runs.Add(Play(plan, limit));
     var beside = new List<MatchRun>();

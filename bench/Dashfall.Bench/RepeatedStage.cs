@@ -30,10 +30,14 @@ public static class RepeatedStage
         world.RegisterScene(SceneName(fighters), w => ArenaScene.Build(w, catalog, layout));
     }
 
-    /// <summary>Brings every bot in at once, as if the countdown had been long enough for all of them.</summary>
+    /// <summary>
+    /// Brings every bot in at once, as if the countdown had been long enough for all of them, and
+    /// builds their bodies with them, as a countdown builds each arrival's in its own step.
+    /// </summary>
     public static void FillSpawnPoints(World world, GameManager gm)
     {
         while (world.CountWithTag(Tags.Respawn) > 0) gm.CreatePlayer();
+        world.Physics.Resolve();
     }
 
     private static ArenaLayout Layout(int side)

@@ -158,4 +158,22 @@ public class DrawingMathsTests
         Assert.Equal(4000, stats.Percentile(100));
         Assert.StartsWith("frame time over 1031 frames: p50 16.67 ms", stats.Summary());
     }
+
+    [Theory]
+    // On the right edge, under a minimap in the top right corner (1092..1268, 22..198): below it.
+    [InlineData(1234, 150, 1234, 198 + 30)]
+    // On the top edge, under it: to its left.
+    [InlineData(1150, 46, 1092 - 30, 46)]
+    // Clear of it: where it was.
+    [InlineData(1234, 400, 1234, 400)]
+    [InlineData(600, 46, 600, 46)]
+    public void An_edge_arrow_under_the_minimap_slides_along_its_edge_until_clear(float x, float y, float clearX, float clearY)
+    {
+        var minimap = new Rectangle(1092, 22, 176, 176);
+
+        var tip = EdgeArrows.Clear(new Vector2(x, y), minimap, 30, new Vector2(640, 360));
+
+        Assert.Equal(clearX, tip.X, 0.01f);
+        Assert.Equal(clearY, tip.Y, 0.01f);
+    }
 }

@@ -7,13 +7,15 @@ namespace Dashfall.Desktop;
 /// spreads each frame over. By default it takes one per core; a frame of this game gains nothing past
 /// a few, while every thread costs CPU in every frame, and with other programs busy on the machine
 /// the many threads wait on each other and frames come late. Measured at 1280 by 720 with half the
-/// cores busy elsewhere: 4 threads keep the slowest frame in a hundred under 8 ms, against 16 to 19 ms
-/// with one per core. A GL driver for a GPU never reads the setting; one given by the user stands.
+/// cores busy elsewhere: 4 threads kept the slowest frame in a hundred under 8 ms, against 16 to 19 ms
+/// with one per core; since the floor and the light cost less per pixel, 3 threads do as well
+/// (7.2 to 7.5 ms) for about a tenth less CPU a frame, and 2 come late (9.5 ms).
+/// A GL driver for a GPU never reads the setting; one given by the user stands.
 /// </summary>
 internal static partial class SoftwareGlThreads
 {
     private const string Variable = "LP_NUM_THREADS";
-    private const int Threads = 4;
+    private const int Threads = 3;
 
     /// <summary>Sets the thread count for the GL about to be opened, unless the user set one.</summary>
     public static void Choose()

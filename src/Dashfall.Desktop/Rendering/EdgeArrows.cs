@@ -7,7 +7,8 @@ namespace Dashfall.Desktop;
 /// <summary>
 /// Arrows at the edge of the window pointing to armed fighters out of view, in the colour their
 /// <see cref="EdgePointer"/> gives by distance, and bigger the closer they are. Drawn over the
-/// world and under the interface.
+/// world and under the interface, so an arrow whose place on the edge lies under the minimap
+/// slides along the edge until it is clear of it.
 /// </summary>
 public sealed class EdgeArrows
 {
@@ -22,9 +23,11 @@ public sealed class EdgeArrows
         if (mark.shown) _pointers.Add(mark);
     }
 
-    public void Draw(Camera3D camera, float width, float height, float scale)
+    public void Draw(Camera3D camera, Engine.World world, CanvasSpace space)
     {
         if (_pointers.Count == 0) return;
+        var keepOut = MinimapArea(world, space);
+        float width = space.Width, height = space.Height, scale = space.Scale;
         var centre = new Vector2(width / 2f, height / 2f);
         float inset = Inset * scale;
         var half = new Vector2(width / 2f - inset, height / 2f - inset);
@@ -36,9 +39,38 @@ public sealed class EdgeArrows
             if (d.LengthSquared() < 1e-4f) continue;
             // Where the line from the centre to the fighter leaves the inset frame.
             float k = MathF.Min(half.X / MathF.Max(1e-4f, MathF.Abs(d.X)), half.Y / MathF.Max(1e-4f, MathF.Abs(d.Y)));
+            float size = (22f + 14f * p.nearness) * scale;
             var tip = centre + d * k;
-            Arrow(tip, Vector2.Normalize(d), (22f + 14f * p.nearness) * scale, WorldView.ToRaylib(p.color));
+            if (keepOut is { } area) tip = Clear(tip, area, size, centre);
+            var towards = at - tip;
+            Arrow(tip, towards.LengthSquared() > 1e-4f ? Vector2.Normalize(towards) : Vector2.Normalize(d), size, WorldView.ToRaylib(p.color));
         }
+    }
+
+    /// <summary>
+    /// A tip inside the area (grown by the arrow's size) moves along its edge of the window, down
+    /// a side or across the top or bottom, to the nearer side of the area away from the corner.
+    /// </summary>
+    public static Vector2 Clear(Vector2 tip, Rectangle area, float size, Vector2 centre)
+    {
+        float left = area.X - size, right = area.X + area.Width + size, top = area.Y - size, bottom = area.Y + area.Height + size;
+        if (tip.X < left || tip.X > right || tip.Y < top || tip.Y > bottom) return tip;
+        // On a side edge (further out sideways than up or down, measured against the half window)
+        // the tip goes up or down; on the top or bottom edge it goes sideways, towards the middle.
+        var off = tip - centre;
+        bool onSide = MathF.Abs(off.X) / centre.X >= MathF.Abs(off.Y) / centre.Y;
+        if (onSide) return new Vector2(tip.X, area.Y + area.Height / 2f < centre.Y ? bottom : top);
+        return new Vector2(area.X + area.Width / 2f > centre.X ? left : right, tip.Y);
+    }
+
+    /// <summary>Where the minimap's panel shows on the window, moved into its corner as its anchor says; null when none shows.</summary>
+    private static Rectangle? MinimapArea(Engine.World world, CanvasSpace space)
+    {
+        var panel = world.Find(ObjectNames.Map)?.transform.parent?.gameObject;
+        if (panel?.GetComponent<Engine.Graphic>() is not { enabled: true } graphic) return null;
+        var (centre, size) = graphic.CanvasRect();
+        if (panel.GetComponent<Engine.EdgeAnchor>() is { enabled: true } anchor) centre += anchor.edge * space.Spare / 2f;
+        return space.ToScreen(centre, size);
     }
 
     private static void Arrow(Vector2 tip, Vector2 dir, float size, Color color)

@@ -92,10 +92,12 @@ public sealed unsafe class InstancedShapes : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableShader(_shader.Id);
         Rlgl.SetUniformMatrix(_mvp, Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
-        foreach (var k in _kinds)
-            if (k.IsHull) DrawKind(k, OutlineWidth, insideOut: true);
+        // Shapes before their hulls: the depth test then turns away every hull pixel but the rim
+        // before its shading, which a software GL would otherwise pay for twice under each shape.
         foreach (var k in _kinds)
             if (!k.IsHull) DrawKind(k, 0f, insideOut: false);
+        foreach (var k in _kinds)
+            if (k.IsHull) DrawKind(k, OutlineWidth, insideOut: true);
         Rlgl.DisableVertexArray();
         Rlgl.SetCullFace(1);
         Rlgl.DisableShader();

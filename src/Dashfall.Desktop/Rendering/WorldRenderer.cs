@@ -80,7 +80,7 @@ public sealed partial class WorldRenderer : IDisposable
         Raylib.EndMode3D();
 
         DrawTexts(frame.Texts, camera);
-        frame.Arrows.Draw(Camera, width, height, new CanvasSpace(width, height).Scale);
+        frame.Arrows.Draw(Camera, world, new CanvasSpace(width, height));
     }
 
     private static void Emit(IReadOnlyList<DrawItem> items)

@@ -44,8 +44,9 @@ public sealed class GameObject : ISlotted
         set
         {
             if (_name == value) return;
+            string old = _name;
             _name = value;
-            World?.Index.Renamed(this);
+            World?.Index.Renamed(this, old);
         }
     }
 
@@ -55,8 +56,9 @@ public sealed class GameObject : ISlotted
         set
         {
             if (_tag == value) return;
+            string old = _tag;
             _tag = value;
-            World?.Index.Retagged(this);
+            World?.Index.Retagged(this, old);
             _retagSleepers.WakeAll();
         }
     }
@@ -95,7 +97,7 @@ public sealed class GameObject : ISlotted
     private void NotifyHierarchyChanged()
     {
         foreach (var c in _components) c.OnHierarchyChanged();
-        foreach (var child in transform.Children) child.gameObject.NotifyHierarchyChanged();
+        for (int i = 0; i < transform.ChildSlots; i++) transform.ChildInSlot(i)?.gameObject.NotifyHierarchyChanged();
     }
 
     private void RefreshActive()
@@ -107,7 +109,7 @@ public sealed class GameObject : ISlotted
         transform.UiChanged();
         foreach (var c in _components) c.OnActiveChanged();
         if (now) World?.OnObjectActivated(this);
-        foreach (var child in transform.Children) child.gameObject.RefreshActive();
+        for (int i = 0; i < transform.ChildSlots; i++) transform.ChildInSlot(i)?.gameObject.RefreshActive();
     }
 
     /// <summary>Makes a removed object of a spare copy stand as a new copy of <paramref name="original"/> would, under its parent (already made so).</summary>

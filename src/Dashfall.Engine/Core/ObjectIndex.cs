@@ -4,12 +4,15 @@ namespace Dashfall.Engine;
 /// Scene objects by exact name and by tag, kept up to date on rename, re-tag and removal.
 /// Searches filter by activity, so each costs only the objects that carry that name or tag. Each
 /// object carries its own place in its two lists, so taking it out costs the same however many
-/// objects share its name or tag (almost every object is "Untagged").
+/// objects share its name or tag (almost every object is "Untagged"). A name or tag nothing carries
+/// any more gives its list back for the next new one, so names that come and go (a match's
+/// nicknames) neither grow the index nor make garbage.
 /// </summary>
 internal sealed class ObjectIndex
 {
     private readonly Dictionary<string, LinkedList<GameObject>> _byName = new(StringComparer.Ordinal);
     private readonly Dictionary<string, LinkedList<GameObject>> _byTag = new(StringComparer.Ordinal);
+    private readonly Stack<LinkedList<GameObject>> _spareLists = new();
 
     /// <summary>Scene objects in the world, active or not.</summary>
     public int Count { get; private set; }
@@ -24,21 +27,21 @@ internal sealed class ObjectIndex
     public void Remove(GameObject go)
     {
         Count--;
-        go._nameEntry.List?.Remove(go._nameEntry);
-        go._tagEntry.List?.Remove(go._tagEntry);
+        Leave(_byName, go._nameEntry, go.name);
+        Leave(_byTag, go._tagEntry, go.tag);
     }
 
-    public void Renamed(GameObject go)
+    public void Renamed(GameObject go, string oldName)
     {
         if (go.IsDestroyed || go._nameEntry.List == null) return;
-        go._nameEntry.List.Remove(go._nameEntry);
+        Leave(_byName, go._nameEntry, oldName);
         Bucket(_byName, go.name).AddLast(go._nameEntry);
     }
 
-    public void Retagged(GameObject go)
+    public void Retagged(GameObject go, string oldTag)
     {
         if (go.IsDestroyed || go._tagEntry.List == null) return;
-        go._tagEntry.List.Remove(go._tagEntry);
+        Leave(_byTag, go._tagEntry, oldTag);
         Bucket(_byTag, go.tag).AddLast(go._tagEntry);
     }
 
@@ -55,8 +58,7 @@ internal sealed class ObjectIndex
         return results.Count;
     }
 
-    /// <summary>Every object with the tag, active or not, or null if none ever had it.</summary>
-    public LinkedList<GameObject>? Tagged(string tag) => _byTag.GetValueOrDefault(tag);
+    public TaggedObjects ActiveByTag(string tag) => new(_byTag.GetValueOrDefault(tag));
 
     public int CountActiveByTag(string tag)
     {
@@ -75,13 +77,22 @@ internal sealed class ObjectIndex
         return null;
     }
 
-    private static LinkedList<GameObject> Bucket(Dictionary<string, LinkedList<GameObject>> map, string key)
+    private LinkedList<GameObject> Bucket(Dictionary<string, LinkedList<GameObject>> map, string key)
     {
         if (!map.TryGetValue(key, out var list))
         {
-            list = new LinkedList<GameObject>();
+            list = _spareLists.Count > 0 ? _spareLists.Pop() : new LinkedList<GameObject>();
             map[key] = list;
         }
         return list;
+    }
+
+    private void Leave(Dictionary<string, LinkedList<GameObject>> map, LinkedListNode<GameObject> entry, string key)
+    {
+        if (entry.List is not { } list) return;
+        list.Remove(entry);
+        if (list.Count > 0) return;
+        map.Remove(key);
+        _spareLists.Push(list);
     }
 }

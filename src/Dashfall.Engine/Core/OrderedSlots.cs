@@ -16,7 +16,7 @@ internal sealed class OrderedSlots<T> where T : class, ISlotted
     public OrderedSlots() => _view = new View(this);
 
     /// <summary>The items in order, without gaps: it closes them first, so no loop over the raw slots may read it.</summary>
-    public IReadOnlyList<T> Items
+    public View Items
     {
         get
         {
@@ -36,7 +36,29 @@ internal sealed class OrderedSlots<T> where T : class, ISlotted
         _slots.Add(item);
     }
 
+    /// <summary>Where the item stands among the items without gaps, or -1.</summary>
+    public int IndexOf(T item)
+    {
+        CloseGaps();
+        return Contains(item) ? item.Slot : -1;
+    }
+
     public bool Contains(T item) => item.Slot >= 0 && item.Slot < _slots.Count && ReferenceEquals(_slots[item.Slot], item);
+
+    /// <summary>Makes room for this many slots at once, so that filling them later allocates nothing.</summary>
+    public void Reserve(int slots) => _slots.EnsureCapacity(slots);
+
+    /// <summary>Slots there is room for without growing.</summary>
+    public int Room => _slots.Capacity;
+
+    /// <summary>Forgets every item at once, keeping the room they took.</summary>
+    public void Clear()
+    {
+        for (int i = 0; i < _slots.Count; i++)
+            if (_slots[i] is { } item) item.Slot = -1;
+        _slots.Clear();
+        _gaps = 0;
+    }
 
     public void Remove(T item)
     {
@@ -67,17 +89,28 @@ internal sealed class OrderedSlots<T> where T : class, ISlotted
         _gaps = 0;
     }
 
-    /// <summary>A read-only window on the slots while they have no gap.</summary>
-    private sealed class View(OrderedSlots<T> owner) : IReadOnlyList<T>
+    /// <summary>A read-only window on the slots while they have no gap; a loop over it with foreach allocates nothing.</summary>
+    public sealed class View(OrderedSlots<T> owner) : IReadOnlyList<T>
     {
         public T this[int index] => owner._slots[index]!;
         public int Count => owner._slots.Count;
 
-        public IEnumerator<T> GetEnumerator()
+        public Enumerator GetEnumerator() => new(owner._slots);
+
+        IEnumerator<T> IEnumerable<T>.GetEnumerator()
         {
-            for (int i = 0; i < owner._slots.Count; i++) yield return owner._slots[i]!;
+            foreach (var item in this) yield return item;
         }
 
-        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => ((IEnumerable<T>)this).GetEnumerator();
+    }
+
+    public struct Enumerator(List<T?> slots)
+    {
+        private int _at = -1;
+
+        public readonly T Current => slots[_at]!;
+
+        public bool MoveNext() => ++_at < slots.Count;
     }
 }

@@ -1,23 +1,26 @@
 namespace Dashfall.Engine;
 
 /// <summary>
-/// The active scene objects with one tag, in the order a search lists them, walked where they are
-/// kept instead of copied out: for a per-frame look round that only reads. Nothing may be retagged,
-/// added or removed while the walk goes on.
+/// The active objects carrying one tag, read straight from the world's index: a foreach over it
+/// copies nothing and allocates nothing. Nothing may be tagged, re-tagged or removed meanwhile.
 /// </summary>
-public readonly struct TaggedObjects(LinkedList<GameObject>? tagged)
+public readonly struct TaggedObjects
 {
-    public Enumerator GetEnumerator() => new(tagged);
+    private readonly LinkedList<GameObject>? _bucket;
+
+    internal TaggedObjects(LinkedList<GameObject>? bucket) => _bucket = bucket;
+
+    public Enumerator GetEnumerator() => new(_bucket);
 
     public struct Enumerator
     {
         private LinkedList<GameObject>.Enumerator _inner;
         private readonly bool _any;
 
-        internal Enumerator(LinkedList<GameObject>? tagged)
+        internal Enumerator(LinkedList<GameObject>? bucket)
         {
-            _any = tagged != null;
-            if (tagged != null) _inner = tagged.GetEnumerator();
+            _any = bucket != null;
+            _inner = _any ? bucket!.GetEnumerator() : default;
         }
 
         public readonly GameObject Current => _inner.Current;

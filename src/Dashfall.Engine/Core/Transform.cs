@@ -3,13 +3,14 @@ using System.Numerics;
 namespace Dashfall.Engine;
 
 /// <summary>Position, rotation and scale of an object, relative to its parent, and the ordered children.</summary>
-public sealed class Transform
+public sealed class Transform : ISlotted
 {
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
     private Transform? _parent;
-    private readonly List<Transform> _children = [];
+    // In the order they are drawn; each child knows its slot, so taking one out costs the same among a few or thousands.
+    private readonly OrderedSlots<Transform> _children = new();
     // Fixed colliders on this object or below it; only a move of one of these tells the physics.
     private int _fixedColliders;
     // Interface elements on this object or below it that the pointer or the focus can meet: the
@@ -27,6 +28,9 @@ public sealed class Transform
     private Vector3 _worldScale;
 
     internal Transform(GameObject owner) => gameObject = owner;
+
+    // Where this transform stands among its parent's children, while it has a parent.
+    int ISlotted.Slot { get; set; } = -1;
 
     public GameObject gameObject { get; }
     public string name => gameObject.name;
@@ -131,7 +135,7 @@ public sealed class Transform
         if (_worldStale) return;
         _worldStale = true;
         if (_parent != null) _parent._freshChildren--;
-        for (int i = 0; i < _children.Count && _freshChildren > 0; i++) _children[i].Stale();
+        for (int i = 0; i < _children.SlotCount && _freshChildren > 0; i++) _children[i]?.Stale();
     }
 
     /// <summary>Counts a fixed collider in or out on this object and every object above it.</summary>
@@ -190,7 +194,7 @@ public sealed class Transform
         _uiElements = 0;
         _parent = newParent;
         _worldStale = true;
-        newParent?._children.Add(this);
+        newParent?.AddChild(this);
         localPosition = original.localPosition;
         localRotation = original.localRotation;
         localScale = original.localScale;
@@ -203,19 +207,41 @@ public sealed class Transform
     }
 
     public Transform root => _parent == null ? this : _parent.root;
-    public int childCount => _children.Count;
-    public Transform GetChild(int index) => _children[index];
-    internal List<Transform> Children => _children;
+    public int childCount => _children.Items.Count;
+    public Transform GetChild(int index) => _children.Items[index];
+    internal OrderedSlots<Transform>.View Children => _children.Items;
+
+    /// <summary>
+    /// The children's raw slots, for loops that call out to game code, which may take a child away
+    /// meanwhile: an empty slot reads null, and nothing moves under the loop.
+    /// </summary>
+    internal int ChildSlots => _children.SlotCount;
+    internal Transform? ChildInSlot(int slot) => _children[slot];
 
     /// <summary>The first direct child with this exact name, active or not.</summary>
     public Transform? Find(string childName)
     {
-        foreach (var c in _children)
+        foreach (var c in _children.Items)
             if (c.gameObject.name == childName) return c;
         return null;
     }
 
     public int GetSiblingIndex() => _parent == null ? 0 : _parent._children.IndexOf(this);
+
+    // The gaps removals leave are closed once they make up half, so the slots never outgrow twice the children.
+    private void AddChild(Transform child)
+    {
+        _children.CloseGapsIfSparse();
+        _children.Add(child);
+    }
+
+    internal void RemoveChild(Transform child) => _children.Remove(child);
+
+    /// <summary>Makes room for this many children, for a parent that will take them on during play; a copy gets the same room.</summary>
+    public void ReserveChildren(int count) => _children.Reserve(2 * count + 1);
+
+    /// <summary>Makes the room for children that <paramref name="original"/> has, for a copy of it.</summary>
+    internal void ReserveRoomOf(Transform original) => _children.Reserve(original._children.Room);
 
     public Vector3 TransformPoint(Vector3 local) => position + Vector3.Transform(local * lossyScale, rotation);
 
@@ -241,11 +267,11 @@ public sealed class Transform
         var worldScale = lossyScale;
 
         Stale();
-        _parent?._children.Remove(this);
+        _parent?.RemoveChild(this);
         _parent?.FixedCollidersBelow(-_fixedColliders);
         _parent?.UiElementsBelow(-_uiElements);
         _parent = newParent;
-        newParent?._children.Add(this);
+        newParent?.AddChild(this);
         newParent?.FixedCollidersBelow(_fixedColliders);
         newParent?.UiElementsBelow(_uiElements);
         UiChanged();

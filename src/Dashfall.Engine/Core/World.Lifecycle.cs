@@ -17,8 +17,9 @@ public sealed partial class World
         if (!go.activeInHierarchy || go.IsDestroyed) return;
         for (int i = 0; i < go._components.Count; i++)
             if (go._components[i] is Behaviour b) AwakeOne(b);
-        var children = go.transform.Children;
-        for (int i = 0; i < children.Count; i++) AwakeTree(children[i].gameObject);
+        var t = go.transform;
+        for (int i = 0; i < t.ChildSlots; i++)
+            if (t.ChildInSlot(i) is { } child) AwakeTree(child.gameObject);
     }
 
     private void AwakeOne(Behaviour b)

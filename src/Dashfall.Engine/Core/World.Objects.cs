@@ -88,10 +88,10 @@ public sealed partial class World
         return [.. list];
     }
 
-    public int CountWithTag(string tag) => Index.CountActiveByTag(tag);
+    /// <summary>The active objects carrying the tag, for a per-frame look over them that copies nothing.</summary>
+    public TaggedObjects ObjectsWithTag(string tag) => Index.ActiveByTag(tag);
 
-    /// <summary>The active objects carrying the tag, in the order of <see cref="FindGameObjectsWithTag(string, List{GameObject})"/>, walked without a copy.</summary>
-    public TaggedObjects ActiveWithTag(string tag) => new(Index.Tagged(tag));
+    public int CountWithTag(string tag) => Index.CountActiveByTag(tag);
 
     /// <summary>The first component of this type on an active scene object (walks the scene; not for per-frame use).</summary>
     public T? FindObjectOfType<T>() where T : class
@@ -140,6 +140,12 @@ public sealed partial class World
     /// so that the first copy made in a match does not pay for planning and compiling them.
     /// </summary>
     public void PlanCopies(GameObject template) => _copier.Plan(template);
+
+    /// <summary>
+    /// Makes copies of a template ready ahead, up to <paramref name="count"/> kept spare: for a scene
+    /// load, so that the copies its play makes cost nothing then (see <see cref="Instantiate(GameObject, Transform?)"/>).
+    /// </summary>
+    public void PrepareCopies(GameObject template, int count) => _copier.Prepare(template, count);
 
     public GameObject Instantiate(GameObject original, Transform? parent = null)
     {

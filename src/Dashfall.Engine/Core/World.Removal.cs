@@ -74,7 +74,7 @@ public sealed partial class World
     {
         var parent = go.transform.parent;
         MarkRemoved(go);
-        if (parent != null) parent.Children.Remove(go.transform);
+        if (parent != null) parent.RemoveChild(go.transform);
         else _roots.Remove(go);
     }
 
@@ -86,8 +86,9 @@ public sealed partial class World
 
     private void MarkRemoved(GameObject go)
     {
-        var children = go.transform.Children;
-        for (int i = 0; i < children.Count; i++) MarkRemoved(children[i].gameObject);
+        var t = go.transform;
+        for (int i = 0; i < t.ChildSlots; i++)
+            if (t.ChildInSlot(i) is { } child) MarkRemoved(child.gameObject);
         foreach (var c in go._components)
         {
             c.IsDestroyed = true;

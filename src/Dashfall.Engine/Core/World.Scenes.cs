@@ -41,6 +41,7 @@ public sealed partial class World
             if (r != null && !r._survivesLoad) RemoveTree(r);
         }
         _unloading = false;
+        _copier.SceneUnloaded();
         _roots.CloseGapsIfSparse();
         _endOfFrameObjects.Clear();
         _endOfFrameComponents.Clear();
@@ -67,6 +68,8 @@ public sealed partial class World
         // Creation steps run once every object of the scene exists.
         for (int i = firstNew; i < _roots.SlotCount; i++)
             if (_roots[i] is { } root) AwakeTree(root);
+        // The scene's bodies and shapes are part of building it, not of its first step.
+        Physics.Resolve();
     }
 
     /// <summary>Keeps the object's whole tree alive across scene loads.</summary>

@@ -14,10 +14,16 @@ public sealed class BoxCollider : Collider
     /// </summary>
     public float cornerCut;
 
+    internal override ShapeRecipe Recipe(Vector2 offset, float angle, System.Numerics.Vector3 scale) =>
+        new(typeof(BoxCollider), Width(scale), Depth(scale), cornerCut, offset, angle);
+
+    private float Width(System.Numerics.Vector3 scale) => MathF.Max(0.01f, MathF.Abs(size.X * scale.X));
+    private float Depth(System.Numerics.Vector3 scale) => MathF.Max(0.01f, MathF.Abs(size.Z * scale.Z));
+
     internal override Fixture CreateFixture(Body body, Vector2 offset, float angle, System.Numerics.Vector3 scale)
     {
-        float w = MathF.Max(0.01f, MathF.Abs(size.X * scale.X));
-        float d = MathF.Max(0.01f, MathF.Abs(size.Z * scale.Z));
+        float w = Width(scale);
+        float d = Depth(scale);
         var outline = cornerCut > 0 ? CutCorners(w / 2, d / 2, offset, angle) : PolygonTools.CreateRectangle(w / 2, d / 2, offset, angle);
         return body.CreateFixture(new nkast.Aether.Physics2D.Collision.Shapes.PolygonShape(outline, 1f));
     }

@@ -11,6 +11,10 @@ public sealed class CapsuleCollider : Collider
 
     internal override float RoundRadius(Vector3 scale) => MathF.Max(0.01f, radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z)));
 
+    // A circle is the same at any turn.
+    internal override ShapeRecipe Recipe(nkast.Aether.Physics2D.Common.Vector2 offset, float angle, Vector3 scale) =>
+        new(typeof(nkast.Aether.Physics2D.Collision.Shapes.CircleShape), RoundRadius(scale), 0, 0, offset, 0);
+
     internal override Fixture CreateFixture(Body body, nkast.Aether.Physics2D.Common.Vector2 offset, float angle, Vector3 scale) =>
         body.CreateCircle(RoundRadius(scale), 1f, offset);
 }

@@ -18,6 +18,7 @@ public abstract class Collider : Behaviour, ISlotted
     internal Rigidbody? _owner;
     internal Body? _ownBody;
     internal Vector3 _synced;
+    internal ShapeRecipe _recipe;
     // A fixed shape's place in the physics' own index of fixed shapes, while it is one.
     internal int _fixedProxy = -1;
     // The layer a moving shape is counted under, while it is one (see PhysicsWorld.LayerChanged).
@@ -39,6 +40,9 @@ public abstract class Collider : Behaviour, ISlotted
 
     /// <summary>The radius of the shape if it is a circle at this scale, else NaN.</summary>
     internal virtual float RoundRadius(Vector3 scale) => float.NaN;
+
+    /// <summary>What the shape at this place on a body and at this scale is made from (see <see cref="ShapeRecipe"/>).</summary>
+    internal abstract ShapeRecipe Recipe(nkast.Aether.Physics2D.Common.Vector2 offset, float angle, Vector3 scale);
 
     /// <summary>Creates the shape on the body, with its centre at <paramref name="offset"/> (body space, metres) turned by <paramref name="angle"/>.</summary>
     internal abstract Fixture CreateFixture(Body body, nkast.Aether.Physics2D.Common.Vector2 offset, float angle, Vector3 scale);

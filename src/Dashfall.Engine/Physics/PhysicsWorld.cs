@@ -314,8 +314,10 @@ public sealed class PhysicsWorld
             var ot = owner.transform;
             var worldCenter = t.TransformPoint(col.center);
             var local = Vector3.Transform(worldCenter - ot.position, Quaternion.Inverse(ot.rotation));
-            float relYaw = Yaw(t.forward) - Yaw(ot.forward);
-            col._fixture = col.CreateFixture(owner._body!, new AVec(local.X, local.Z), -relYaw, scale);
+            var offset = new AVec(OnGrid(local.X), OnGrid(local.Z));
+            float angle = OnGrid(Yaw(ot.forward) - Yaw(t.forward));
+            col._recipe = col.Recipe(offset, angle, scale);
+            col._fixture = _spare.TakeShape(owner._body!, col._recipe) ?? col.CreateFixture(owner._body!, offset, angle, scale);
             col._owner = owner;
             col._countedLayer = col.gameObject.layer;
             CountMovingShape(col, +1);
@@ -355,6 +357,16 @@ public sealed class PhysicsWorld
 
     private static float Yaw(Vector3 forward) => MathF.Atan2(forward.X, forward.Z);
 
+    /// <summary>Places on a body per unit (and turns per radian) a shape can sit at.</summary>
+    private const float ShapeGrid = 4096;
+
+    /// <summary>
+    /// A shape's place on its body, to the nearest step of a fine grid: the same place worked out
+    /// through another chain of turns differs in the last bits, and must still make the same shape
+    /// (see <see cref="ShapeRecipe"/>).
+    /// </summary>
+    private static float OnGrid(float v) => MathF.Round(v * ShapeGrid) / ShapeGrid;
+
     private static Rigidbody? FindOwner(GameObject go)
     {
         for (var t = go.transform; t != null; t = t.parent)
@@ -382,6 +394,7 @@ public sealed class PhysicsWorld
         {
             CountMovingShape(col, -1);
             col._fixture.Body?.Remove(col._fixture);
+            _spare.PutShape(col._recipe, col._fixture);
             if (col._owner != null && !col._owner.IsDestroyed)
             {
                 col._owner.ApplySettings();

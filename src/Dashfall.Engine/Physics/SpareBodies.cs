@@ -9,7 +9,7 @@ namespace Dashfall.Engine;
 /// Bodies the solver has no use for just now, kept switched off for the next collider or rigidbody
 /// that needs one. Taking a body out of the solver costs time in proportion to all its bodies, and
 /// making one makes garbage, while switching one off or on costs neither: so a pickup lying in the
-/// arena, a fighter's body, or any round fixed shape comes and goes without either.
+/// arena, a fighter's body and its shapes, or any round fixed shape comes and goes without either.
 /// </summary>
 internal sealed class SpareBodies
 {
@@ -20,6 +20,9 @@ internal sealed class SpareBodies
     private readonly List<Body> _moving = [];
     // Fixed bodies that keep their one round shape, matched to a new collider by the shape's size and kind.
     private readonly List<Body> _fixedRounds = [];
+    // Shapes taken off moving bodies (a fighter's, a held weapon's), by recipe, for the next body's made from the same:
+    // kept apart so that a crowd's many shapes of one kind never crowd out the few of another.
+    private readonly Dictionary<ShapeRecipe, Stack<Fixture>> _shapes = [];
 
     public SpareBodies(AWorld solver) => _solver = solver;
 
@@ -81,5 +84,26 @@ internal sealed class SpareBodies
         body.FixtureList[0].Tag = null;
         body.Enabled = false;
         _fixedRounds.Add(body);
+    }
+
+    /// <summary>Puts a spare shape made from just this recipe on a moving body; null if there is none.</summary>
+    public Fixture? TakeShape(Body body, ShapeRecipe recipe)
+    {
+        if (!_shapes.TryGetValue(recipe, out var spares) || !spares.TryPop(out var fixture)) return null;
+        body.Add(fixture);
+        return fixture;
+    }
+
+    /// <summary>Takes back a shape just taken off its moving body, with the recipe it was made from.</summary>
+    public void PutShape(ShapeRecipe recipe, Fixture fixture)
+    {
+        if (!_shapes.TryGetValue(recipe, out var spares))
+        {
+            spares = new Stack<Fixture>();
+            _shapes[recipe] = spares;
+        }
+        if (spares.Count >= Most) return;
+        fixture.Tag = null;
+        spares.Push(fixture);
     }
 }

@@ -7,8 +7,10 @@ namespace Dashfall.Engine;
 public sealed class Animator : Behaviour
 {
     public float speed = 1f;
-    private readonly List<string> _names = [];
-    private readonly List<bool> _values = [];
+    private const int FewFlags = 4;
+    // Room for the few flags a pose reads, so that a copy's first flags cost nothing.
+    private readonly List<string> _names = new(FewFlags);
+    private readonly List<bool> _values = new(FewFlags);
 
     /// <summary>Seconds of animation played; advances with frame time times <see cref="speed"/> while enabled.</summary>
     public float time { get; private set; }

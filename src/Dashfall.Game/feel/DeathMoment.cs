@@ -16,7 +16,6 @@ public sealed class DeathMoment : Behaviour
     /// <summary>Seconds between looks for the fighter to follow.</summary>
     public float lookEvery = 0.25f;
 
-    private readonly List<GameObject> _found = [];
     private Vector3 _shownAt;
     private float _since = -1;
     private float _lookTimer;
@@ -34,7 +33,7 @@ public sealed class DeathMoment : Behaviour
     {
         if (IsShown) return;
         var world = World!;
-        transform.GetChild(0).gameObject.Require<Text>().text = Prefix + killer.name;
+        transform.GetChild(0).gameObject.Require<Text>().text = world.Match().Texts.DeathBanner(killer.name);
         transform.localPosition = _shownAt;
         transform.localScale = new Vector3(1.25f, 1.25f, 1);
         _killer = killer;
@@ -74,16 +73,14 @@ public sealed class DeathMoment : Behaviour
     private static bool Standing(GameObject? fighter) =>
         fighter.IsAlive() && fighter!.tag != Tags.Untagged && fighter.GetComponent<Controll>() != null;
 
-    private GameObject? NearestStanding(World world, Vector3 from, GameObject? except)
+    private static GameObject? NearestStanding(World world, Vector3 from, GameObject? except)
     {
         GameObject? best = null;
         float bestDistance = float.MaxValue;
         foreach (var tag in (ReadOnlySpan<string>)[Tags.Player, Tags.Enemy])
         {
-            world.FindGameObjectsWithTag(tag, _found);
-            for (int i = 0; i < _found.Count; i++)
+            foreach (var f in world.ObjectsWithTag(tag))
             {
-                var f = _found[i];
                 if (f == except || f.GetComponent<Controll>() == null) continue;
                 float d = Vector3.DistanceSquared(f.transform.position, from);
                 if (d < bestDistance)

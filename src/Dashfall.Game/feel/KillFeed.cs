@@ -23,7 +23,8 @@ public sealed class KillFeed : Behaviour
 
     public int Lines => _labels.Length;
 
-    public override void Start()
+    // Made when the scene loads, so the match's first frame has nothing to set up.
+    public override void Awake()
     {
         int n = transform.childCount;
         _pills = new Image[n];
@@ -42,7 +43,10 @@ public sealed class KillFeed : Behaviour
     }
 
     /// <summary>Puts a kill on top; the oldest line drops off the bottom.</summary>
-    public void Add(string killer, string victim, bool mine)
+    /// <summary>The line for one kill.</summary>
+    public static string Line(string killer, string victim) => killer + " x " + victim;
+
+    public void Add(string line, bool mine)
     {
         int n = _labels.Length;
         if (n == 0) return;
@@ -52,7 +56,7 @@ public sealed class KillFeed : Behaviour
             _ages[i] = _ages[i - 1];
             _mine[i] = _mine[i - 1];
         }
-        _labels[0].text = killer + " x " + victim;
+        _labels[0].text = line;
         _ages[0] = 0;
         _mine[0] = mine;
         Paint();

@@ -23,7 +23,7 @@ public sealed class MatchMoments : Behaviour
         var m = Find(world);
         if (m == null) return;
         bool mine = !killer.Bot || !victim.Bot;
-        m.feed?.Add(killer.name, victim.name, mine);
+        m.feed?.Add(world.Match().Texts.KillLine(killer.name, victim.name), mine);
         if (!killer.Bot) world.HoldFrames(KillFreezeFrames);
         if (!victim.Bot) m.death?.Show(killer.gameObject);
     }

@@ -20,7 +20,7 @@ public sealed class StreakFade : Behaviour
     {
         if (_text == null) return;
         var pop = GetComponent<ScaleZfromZeroUI>();
-        float alpha = pop == null ? 1f : Math.Clamp((clearsAt - pop.timerEnd) / fadeSeconds, 0f, 1f);
+        float alpha = pop is not { enabled: true } ? 1f : Math.Clamp((clearsAt - pop.timerEnd) / fadeSeconds, 0f, 1f);
         _text.color = _text.color.WithAlpha(alpha);
     }
 }

@@ -36,7 +36,7 @@ public sealed class TagClearance : Behaviour
     private bool ItemUnder(World world)
     {
         var at = transform.position;
-        foreach (var item in world.ActiveWithTag(Tags.Item))
+        foreach (var item in world.ObjectsWithTag(Tags.Item))
         {
             var p = item.transform.position;
             float dz = p.Z - at.Z;

@@ -31,7 +31,8 @@ public sealed class WinMoment : Behaviour
 
     public bool HasFired => _since >= 0;
 
-    public override void Start()
+    // Made when the scene loads, so the match's first frame has nothing to set up.
+    public override void Awake()
     {
         _match = World!.Match();
         int n = transform.childCount;

@@ -85,13 +85,11 @@ public sealed partial class Autopilot
 
     private GameObject? Nearest(GameObject me, string tag, float reach)
     {
-        _world.FindGameObjectsWithTag(tag, _found);
         GameObject? best = null;
         float bestDistance = reach;
         var p = me.transform.position;
-        for (int i = 0; i < _found.Count; i++)
+        foreach (var other in _world.ObjectsWithTag(tag))
         {
-            var other = _found[i];
             if (other == me) continue;
             float d = Vector3.Distance(p, other.transform.position);
             if (d < bestDistance)

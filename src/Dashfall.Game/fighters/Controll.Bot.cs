@@ -10,12 +10,6 @@ public sealed partial class Controll
     private const int DetourPicks = 15;
     private const int WallMask = 1 << Layers.Wall;
 
-    /// <summary>
-    /// Reused for the tag searches of the bot routine; sized for a crowded arena up front, since
-    /// the items lying about keep adding up during a match and a growing list would allocate.
-    /// </summary>
-    private readonly List<GameObject> _found = new(64);
-
     private void BotUpdate()
     {
         var world = World!;
@@ -50,9 +44,8 @@ public sealed partial class Controll
 
     private void LookForItems(World world)
     {
-        world.FindGameObjectsWithTag(Tags.Item, _found);
-        for (int i = 0; i < _found.Count; i++)
-            if (Distance(_found[i]) < 5.5f) botTarget = _found[i];
+        foreach (var item in world.ObjectsWithTag(Tags.Item))
+            if (Distance(item) < 5.5f) botTarget = item;
     }
 
     private void Redecide(World world)
@@ -73,10 +66,9 @@ public sealed partial class Controll
     /// </summary>
     private void FleeFromImpostor(World world)
     {
-        world.FindGameObjectsWithTag(Tags.Enemy, _found);
         GameObject? threat = null;
-        for (int i = 0; i < _found.Count; i++)
-            if (_found[i] != gameObject && Distance(_found[i]) < FleeRadius) threat = _found[i];
+        foreach (var enemy in world.ObjectsWithTag(Tags.Enemy))
+            if (enemy != gameObject && Distance(enemy) < FleeRadius) threat = enemy;
         if (threat == null) return;
 
         var p = transform.position;
@@ -89,11 +81,9 @@ public sealed partial class Controll
 
     private void HuntNearest(World world)
     {
-        world.FindGameObjectsWithTag(Tags.Player, _found);
         float best = 9999;
-        for (int i = 0; i < _found.Count; i++)
+        foreach (var other in world.ObjectsWithTag(Tags.Player))
         {
-            var other = _found[i];
             if (other == gameObject) continue;
             float d = Distance(other);
             if (d < best)

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Dashfall.Engine;
 
@@ -40,8 +39,8 @@ public sealed partial class Controll
     private void ShowStreak(World world)
     {
         var label = world.Require(ObjectNames.DoubleKill);
-        label.Require<Text>().text = "x" + killCountRowCur.ToString(CultureInfo.InvariantCulture) + " KILLS";
-        if (label.GetComponent<ScaleZfromZeroUI>() == null) label.AddComponent<ScaleZfromZeroUI>();
+        label.Require<Text>().text = world.Match().Texts.Streak(killCountRowCur);
+        label.Require<ScaleZfromZeroUI>().Pop();
     }
 
     private void ShowWeapon(World world, Vector3 at)

@@ -59,7 +59,6 @@ public sealed partial class Controll
         var model = world.Instantiate(weaponSkins[attackType], weapon.transform.position, weapon.transform.rotation);
         model.transform.SetParent(attach, true);
         model.transform.localScale = new Vector3(kind.HeldScale ?? 1f);
-        model.AddComponent<OnOtherWeapon>();
         weaponSkin = model;
         if (!kind.SoundBeforeModel) world.PlaySound(kind.TakeSound, transform.position);
         StartImpostor(world, item);
@@ -134,7 +133,7 @@ public sealed partial class Controll
         var label = world.Require(ObjectNames.ItemUp);
         label.Require<Text>().text = text;
         var panel = label.transform.parent ?? throw new SceneFaultException($"\"{ObjectNames.ItemUp}\" has no message panel");
-        panel.gameObject.AddComponent<textInfo>();
+        panel.gameObject.Require<textInfo>().Open();
     }
 
     /// <summary>Starts the impostor mode once the fighter is free to act, and ends it when the time is up.</summary>

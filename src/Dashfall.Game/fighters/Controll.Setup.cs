@@ -30,7 +30,7 @@ public sealed partial class Controll
         speedBonus = 1;
         slashBonus = 1;
 
-        pivots = world.FindGameObjectsWithTag(Tags.Pivot);
+        pivots = gm.pivots;
         pivotCount = pivots.Length;
 
         weapon.SetActive(false);

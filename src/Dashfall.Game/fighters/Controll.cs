@@ -16,7 +16,7 @@ public sealed partial class Controll : Behaviour
     public GameObject? botTarget;
     internal float timerHoldTarget;
     internal GameObject[] pivots = [];
-    internal List<GameObject> weaponSkins = [];
+    internal IReadOnlyList<GameObject> weaponSkins = [];
     internal int pivotCount;
     public float speed;
     internal float speedBonus;

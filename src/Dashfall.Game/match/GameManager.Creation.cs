@@ -14,6 +14,7 @@ public sealed partial class GameManager
         world.Services.Replays?.MatchBegins();
         world.SendIfPresent(ObjectNames.ADS, Messages.ShowBanner);
         level = world.Store.GetInt(Keys.Level);
+        LevelVisualUI(level);
 
         world.Require(ObjectNames.GameFinished).transform.Translate(new Vector3(0, 9999, 0));
         t_countPlayers = world.Require(ObjectNames.CountPlayers);
@@ -21,7 +22,10 @@ public sealed partial class GameManager
         gameStarting = world.Require(ObjectNames.GameStarting);
         b_nothx = world.Require(ObjectNames.NoThanks);
 
+        pivots = world.FindGameObjectsWithTag(Tags.Pivot);
         spawnPointsAtLoad = world.FindGameObjectsWithTag(Tags.Respawn, found);
+        Texts.Write(world, spawnPointsAtLoad);
+        PrepareCopies(world, spawnPointsAtLoad);
         if (spawnPointsAtLoad > 0)
         {
             var spawn = found[world.Random.Range(0, spawnPointsAtLoad)];
@@ -46,7 +50,6 @@ public sealed partial class GameManager
         countPlayersMax = spawnPointsAtLoad;
         startTimer = 7;
         itemTimer = 2;
-        LevelVisualUI(level);
         SetClaimLabel(world);
 
         if (tutorial)
@@ -59,6 +62,35 @@ public sealed partial class GameManager
             boxAir.SetActive(false);
             EnemyTutor.SetActive(false);
             arrowWeapon.SetActive(false);
+        }
+    }
+
+    /// <summary>Fighters of one skin made ready at most: a crowd bigger than that arrives partly as new copies.</summary>
+    private const int ReadyOfOneSkin = 64;
+
+    /// <summary>
+    /// Every copy the match makes is made ready with its scene: the fighters the countdown brings
+    /// in (of any skin the draw may pick), their hats, markers and the effects of their deaths and
+    /// kills, for the drops, boxes, items, their markers and the models worn, and the winner's
+    /// confetti. The match then
+    /// takes them all from spares.
+    /// </summary>
+    private void PrepareCopies(World world, int fighters)
+    {
+        if (fighters == 0) return;
+        int drops = fighters + miniMap.ItemRoom;
+        foreach (var skin in Skins) world.PrepareCopies(skin, Math.Min(fighters, ReadyOfOneSkin));
+        foreach (var hat in Hats) world.PrepareCopies(hat, fighters);
+        foreach (var effect in Effects) world.PrepareCopies(effect, fighters);
+        foreach (var item in Items) world.PrepareCopies(item, drops);
+        foreach (var model in WeaponSkins) world.PrepareCopies(model, drops);
+        world.PrepareCopies(BoxAir, drops);
+        if (Skins.Count > 0 && Skins[0].GetComponent<Controll>()?.jetpackPlayer is { } jetpack) world.PrepareCopies(jetpack, drops);
+        if (world.FindObjectOfType<WinMoment>()?.burst is { } confetti) world.PrepareCopies(confetti, 1);
+        if (world.Find(ObjectNames.Map)?.GetComponent<miniMap>() is { } map)
+        {
+            world.PrepareCopies(map.imposter, fighters);
+            world.PrepareCopies(map.itm, drops);
         }
     }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Dashfall.Engine;
 
@@ -32,9 +31,5 @@ public sealed partial class GameManager
         ShowPlayerCount();
     }
 
-    private void ShowPlayerCount()
-    {
-        var inv = CultureInfo.InvariantCulture;
-        t_countPlayers.Require<Text>().text = countPlayers.ToString(inv) + "/" + countPlayersMax.ToString(inv);
-    }
+    private void ShowPlayerCount() => t_countPlayers.Require<Text>().text = Texts.Count(countPlayers, countPlayersMax);
 }

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using System.Numerics;
 using Dashfall.Engine;
@@ -7,6 +8,13 @@ namespace Dashfall.Game;
 public sealed partial class GameManager
 {
     private const int BoardRows = 12;
+    private static readonly ImmutableArray<string> PlaceRows =
+        [.. Enumerable.Range(1, BoardRows).Select(row => ObjectNames.PlacePrefix + row.ToString(CultureInfo.InvariantCulture))];
+
+    private static int Gold(int kills, int outlived, int bestRow) => 15 * kills + 10 * outlived + 20 * bestRow + 50;
+
+    /// <summary>The most gold a match of this many fighters can pay: every other one killed in one row, and outlived.</summary>
+    internal static int GoldAtMost(int fighters) => Gold(fighters, fighters, fighters);
 
     /// <summary>
     /// Books a fighter that leaves the match (or survives it) at the place of the fighters still
@@ -22,7 +30,7 @@ public sealed partial class GameManager
         if (!bot)
         {
             int bestRow = fighter?.killCountRowMax ?? 0;
-            goldEarn = 15 * kills + 10 * (countPlayersMax - countPlayers) + 20 * bestRow + 50;
+            goldEarn = Gold(kills, countPlayersMax - countPlayers, bestRow);
             killCount = kills;
             world.SetText(ObjectNames.KillsMax, kills.ToString(CultureInfo.InvariantCulture));
             world.SetText(ObjectNames.KillsRow, bestRow.ToString(CultureInfo.InvariantCulture));
@@ -39,7 +47,7 @@ public sealed partial class GameManager
             place12busy = 1;
             row = BoardRows;
         }
-        world.Require<placePlaneMenu>(ObjectNames.PlacePrefix + row.ToString(CultureInfo.InvariantCulture))
+        world.Require<placePlaneMenu>(PlaceRows[row - 1])
             .SetPlayerText(place, pl.name, kills, bot);
     }
 
@@ -70,7 +78,7 @@ public sealed partial class GameManager
         }
 
         if (goldEarned) return;
-        world.SetText(ObjectNames.GoldEarn, goldEarn.ToString(CultureInfo.InvariantCulture));
+        world.SetText(ObjectNames.GoldEarn, Texts.Gold(goldEarn));
         var store = world.Store;
         // The gold, the level and the stage of a match are saved together or not at all.
         using var result = store.BeginBatch();

@@ -52,6 +52,9 @@ public sealed partial class GameManager : Behaviour
     internal int shownCountdown = -1;
     // Reused for every tag search, so the per-frame step allocates nothing.
     internal readonly List<GameObject> found = [];
+    /// <summary>The arena's waypoints, found once when the scene loads, for every bot to wander between.</summary>
+    internal GameObject[] pivots = [];
+    internal readonly MatchTexts Texts = new();
 
     /// <summary>The template of an effect, from <see cref="Effects"/>.</summary>
     public GameObject Effect(EffectKind kind) => Effects[(int)kind];

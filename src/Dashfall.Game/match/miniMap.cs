@@ -11,6 +11,12 @@ public sealed partial class miniMap : Behaviour
     public GameObject imposter = null!;
     public GameObject itm = null!;
 
+    /// <summary>Items lying about at once that the map makes room for beside the fighters when the scene loads; drops come ever further apart.</summary>
+    internal const int ItemRoom = 32;
+
+    // A marker for every fighter and item joins during the match: the room for them is made with the scene.
+    public override void Awake() => transform.ReserveChildren(2 * World!.CountWithTag(Tags.Respawn) + ItemRoom);
+
     /// <summary>Creates a marker that follows <paramref name="obj"/>: a fighter's if it is a living fighter, else an item's.</summary>
     public void CreateOnMap(GameObject obj)
     {

@@ -15,7 +15,8 @@ public sealed partial class NameMoveToHero : Behaviour
     public override void Awake()
     {
         hero = transform.parent?.gameObject;
-        Apply(NickGen(World!));
+        var world = World!;
+        Apply(MatchTexts(world)?.NextNickname() ?? NickGen(world));
     }
 
     public override void Update()
@@ -47,6 +48,10 @@ public sealed partial class NameMoveToHero : Behaviour
         for (int i = 0; i < transform.childCount; i++)
             transform.GetChild(i).gameObject.Require<TextMesh>().color = PlayerNameColor;
     }
+
+    // The match's names, drawn when its scene loaded; the menu's fighters draw their own.
+    private static MatchTexts? MatchTexts(World world) =>
+        world.Find(ObjectNames.GameManager)?.GetComponent<GameManager>() is { inMenu: false } gm ? gm.Texts : null;
 
     internal static readonly Color PlayerNameColor = Color.FromRgb(0xFFD23F);
 

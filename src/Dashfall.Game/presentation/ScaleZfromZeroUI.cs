@@ -3,7 +3,10 @@ using Dashfall.Engine;
 
 namespace Dashfall.Game;
 
-/// <summary>Pops the kill-streak text in, lets it breathe and clears it after 4.5 seconds.</summary>
+/// <summary>
+/// Pops the kill-streak text in, lets it breathe and clears it after 4.5 seconds. It sits on the
+/// label from the start and rests switched off while nothing shows.
+/// </summary>
 public sealed partial class ScaleZfromZeroUI : Behaviour
 {
     private const float BaseSize = 0.2f;
@@ -19,8 +22,12 @@ public sealed partial class ScaleZfromZeroUI : Behaviour
     public float startSpeed;
     public float timerEnd;
 
-    public override void Start()
+    /// <summary>Pops the text in from nothing, unless a pop is already running: a longer streak only changes the text.</summary>
+    public void Pop()
     {
+        if (enabled) return;
+        timerEnd = 0;
+        trig = 0;
         zoomSpeed = 0.1f;
         startSpeed = 5f;
         transform.localScale = new Vector3(BaseSize, BaseSize, BaseSize);
@@ -30,6 +37,7 @@ public sealed partial class ScaleZfromZeroUI : Behaviour
         sc = 0.01f;
         step = 1;
         transform.localScale = Vector3.Zero;
+        enabled = true;
     }
 
     public override void Update()
@@ -38,8 +46,9 @@ public sealed partial class ScaleZfromZeroUI : Behaviour
         timerEnd += dt;
         if (timerEnd > ShowFor)
         {
-            World.Destroy(this);
+            enabled = false;
             gameObject.Require<Text>().text = "";
+            return;
         }
 
         // Both phases may run in one frame: a shrink that ends turns straight into growth.

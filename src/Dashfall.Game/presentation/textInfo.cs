@@ -3,7 +3,10 @@ using Dashfall.Engine;
 
 namespace Dashfall.Game;
 
-/// <summary>Opens the pickup message panel, keeps it open for 3 seconds and closes it.</summary>
+/// <summary>
+/// Opens the pickup message panel, keeps it open for 3 seconds and closes it. It sits on the panel
+/// from the start and rests switched off while the panel is closed.
+/// </summary>
 public sealed partial class textInfo : Behaviour
 {
     private const float OpenHeight = 0.2f;
@@ -13,14 +16,17 @@ public sealed partial class textInfo : Behaviour
     internal float speed;
     internal float x, y, z;
 
-    public override void Start()
+    /// <summary>Opens the panel from closed, as a new message does, even while it shows the last one.</summary>
+    public void Open()
     {
+        timer = 0;
         speed = 0.8f;
         var s = transform.localScale;
         x = s.X;
         z = s.Z;
         y = 0f;
         transform.localScale = new Vector3(x, 0f, z);
+        enabled = true;
     }
 
     public override void Update()
@@ -39,7 +45,8 @@ public sealed partial class textInfo : Behaviour
             {
                 y = 0f;
                 transform.localScale = new Vector3(x, 0f, z);
-                World.Destroy(this);
+                enabled = false;
+                return;
             }
         }
         transform.localScale = new Vector3(x, y, z);

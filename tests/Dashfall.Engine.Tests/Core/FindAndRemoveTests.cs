@@ -38,7 +38,7 @@ public sealed class FindAndRemoveTests
     private static List<GameObject> Walk(World world, string tag)
     {
         var seen = new List<GameObject>();
-        foreach (var go in world.ActiveWithTag(tag)) seen.Add(go);
+        foreach (var go in world.ObjectsWithTag(tag)) seen.Add(go);
         return seen;
     }
 
@@ -197,5 +197,45 @@ public sealed class FindAndRemoveTests
         kept[0].tag = "Odd";
         Assert.Equal([.. kept, late], world.Roots);
         Assert.Same(kept[0], world.FindGameObjectsWithTag("Odd")[^1]);
+    }
+
+    public enum ChildLeaves { Immediately, AtTheEndOfTheFrame, ByMovingElsewhere }
+
+    [Theory]
+    [InlineData(ChildLeaves.Immediately)]
+    [InlineData(ChildLeaves.AtTheEndOfTheFrame)]
+    [InlineData(ChildLeaves.ByMovingElsewhere)]
+    public void Children_keep_their_order_through_removals_and_additions_among_them(ChildLeaves how)
+    {
+        // A child's leaving only empties its slot; the gaps are closed later, and neither may change
+        // the order the others are walked and drawn in, nor the indexes they are read at.
+        var world = new World();
+        var parent = world.CreateObject("parent");
+        var elsewhere = world.CreateObject("elsewhere");
+        var expected = new List<GameObject>();
+        int made = 0;
+        GameObject Child() => world.CreateObject("c" + made++, parent.transform);
+        for (int i = 0; i < 30; i++) expected.Add(Child());
+
+        for (int round = 0; round < 4; round++)
+        {
+            var leaving = expected.Where((_, i) => i % 3 != 1).Take(12).ToList();
+            foreach (var go in leaving)
+            {
+                if (how == ChildLeaves.Immediately) world.DestroyImmediate(go);
+                else if (how == ChildLeaves.AtTheEndOfTheFrame) world.Destroy(go);
+                else go.transform.SetParent(elsewhere.transform);
+                expected.Remove(go);
+                // Added among the gaps, before any of them is closed.
+                if (expected.Count % 4 == 0) expected.Add(Child());
+            }
+            world.RunFrames(1);
+            for (int i = 0; i < 5; i++) expected.Add(Child());
+
+            var t = parent.transform;
+            Assert.Equal(expected.Select(g => g.name), Enumerable.Range(0, t.childCount).Select(i => t.GetChild(i).name));
+            Assert.All(expected, g => Assert.Equal(expected.IndexOf(g), g.transform.GetSiblingIndex()));
+        }
+        if (how == ChildLeaves.ByMovingElsewhere) Assert.Equal(48, elsewhere.transform.childCount);
     }
 }

@@ -33,7 +33,7 @@ public class BotPickupTests
 
         Assert.Null(arena.World.Find(item)); // the bot has it
         Assert.Equal(before, message.text);
-        Assert.Null(panel.GetComponent<textInfo>());
+        Assert.False(panel.GetComponent<textInfo>()!.enabled);
         Assert.All(PlayersOwn, s => Assert.Equal(0, arena.Sound(s).playCount));
         if (heardByAll != null) Assert.Equal(1, arena.Sound(heardByAll).playCount);
         Assert.Empty(arena.Log.Errors);

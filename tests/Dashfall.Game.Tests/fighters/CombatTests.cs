@@ -123,7 +123,7 @@ public class CombatTests
         Assert.Equal(Tags.Enemy, player.gameObject.tag);
         Assert.Equal(Color.Red, player.downCircle!.GetComponent<SpriteRenderer>()!.color);
         Assert.Equal("NOW YOU IMPOSTOR", arena.TextOf(ObjectNames.ItemUp));
-        Assert.NotNull(arena.World.Find(ObjectNames.ItemUp)!.transform.parent!.gameObject.GetComponent<textInfo>());
+        Assert.True(arena.World.Find(ObjectNames.ItemUp)!.transform.parent!.gameObject.GetComponent<textInfo>()!.enabled);
         Assert.True(player.weapon.activeSelf);
         Assert.True(player.impostor);
         Assert.Equal(8, player.iAttackMax);
@@ -152,7 +152,7 @@ public class CombatTests
         arena.World.Input.Hold(1, 0);
         Assert.True(arena.RunUntil(() => player.killCount == 1, 2));
         Assert.Equal("x1 KILLS", arena.TextOf(ObjectNames.DoubleKill));
-        Assert.NotNull(arena.World.Find(ObjectNames.DoubleKill)!.GetComponent<ScaleZfromZeroUI>());
+        Assert.True(arena.World.Find(ObjectNames.DoubleKill)!.GetComponent<ScaleZfromZeroUI>()!.enabled);
 
         arena.World.Input.Hold(-1, 0);
         Assert.True(arena.RunUntil(() => player.killCount == 2, 4));

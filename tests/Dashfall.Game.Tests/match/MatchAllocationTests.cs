@@ -1,3 +1,5 @@
+using Dashfall.Engine;
+
 namespace Dashfall.Game.Tests.Match;
 
 [Collection(AllocationMeasures.Name)]
@@ -26,5 +28,63 @@ public class MatchAllocationTests
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void Whole_matches_of_every_stage_allocate_nothing_from_their_first_frame_to_their_end()
+    {
+        // As the game plays: each stage loaded as the menu loads it, the player's fighter on the
+        // autopilot at 60 frames a second, through the countdown, the bots' arrival, the drops, the
+        // kills and the deaths to the end panel. The first rounds pay what a process and a world pay
+        // once: the JIT, and the world's lists, the solver's tables and its spare shapes growing to
+        // the most fighters in a heap and items lying about that it has met, which takes some rounds.
+        // In the next round not one frame of any match may allocate a byte; only the scene loads may.
+        string[] stages = [SceneNames.Stage4, SceneNames.Stage3, SceneNames.Stage2, SceneNames.Stage1];
+        var game = new GameWorld(seed: 3, store: MatchStore(), frameTime: 1f / 60);
+        var pilot = new Autopilot(game.World);
+        for (int round = 0; round < 6; round++)
+            foreach (var stage in stages) Play(game, pilot, stage);
+
+        var allocated = new List<string>();
+        foreach (var stage in stages)
+        {
+            var (bytes, ended) = Play(game, pilot, stage);
+
+            Assert.True(ended, $"the match of stage {stage} did not end in time");
+            var gm = game.Match;
+            Assert.True(gm.CountPlayers < gm.CountPlayersMax - 1, $"too few fighters fell in stage {stage}");
+            Assert.True(gm.itemTimerLonger > 0, $"nothing dropped in stage {stage}");
+            Assert.True(game.Sound(Sounds.Kill).playCount > 0, $"nobody killed anybody in stage {stage}");
+            if (bytes != 0) allocated.Add($"stage {stage}: {bytes} bytes");
+        }
+        Assert.Empty(game.Log.Errors);
+        Assert.Empty(allocated);
+    }
+
+    private static MemorySettingsStore MatchStore()
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(Keys.FirstStart, 1);
+        store.SetString(Keys.Nickname, "Tester");
+        store.SetInt(Keys.Level, 1);
+        store.SetInt(Keys.StartGameCount, 10);
+        return store;
+    }
+
+    /// <summary>Loads the stage and plays its match to its end; the bytes its frames allocated, and whether it ended.</summary>
+    private static (long bytes, bool ended) Play(GameWorld game, Autopilot pilot, string stage)
+    {
+        game.Load(stage);
+        var gm = game.Match;
+        int frames = game.FramesFor(300);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        bool ended = false;
+        for (int i = 0; i < frames && !ended; i++)
+        {
+            pilot.BeforeFrame();
+            game.World.Frame(game.FrameTime);
+            ended = gm.GameFinished;
+        }
+        return (GC.GetAllocatedBytesForCurrentThread() - before, ended);
     }
 }

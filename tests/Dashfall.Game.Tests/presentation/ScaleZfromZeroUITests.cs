@@ -7,13 +7,18 @@ public class ScaleZfromZeroUITests
     private readonly PresentationWorld _w = new();
     private readonly GameObject _label;
 
-    public ScaleZfromZeroUITests() => _label = _w.Label(ObjectNames.DoubleKill);
+    public ScaleZfromZeroUITests()
+    {
+        _label = _w.Label(ObjectNames.DoubleKill);
+        // As the arena's label has it: on the label from the start, resting until a streak.
+        _label.AddComponent<ScaleZfromZeroUI>().enabled = false;
+    }
 
-    /// <summary>What a fighter does on a kill streak: set the text, add the pop unless it is already there.</summary>
+    /// <summary>What a fighter does on a kill streak: set the text and pop it, unless a pop is running.</summary>
     private void ShowStreak(string text)
     {
         _label.GetComponent<Text>()!.text = text;
-        if (_label.GetComponent<ScaleZfromZeroUI>() == null) _label.AddComponent<ScaleZfromZeroUI>();
+        _label.GetComponent<ScaleZfromZeroUI>()!.Pop();
     }
 
     private string Shown => _label.GetComponent<Text>()!.text;
@@ -74,21 +79,32 @@ public class ScaleZfromZeroUITests
 
         _w.World.RunFrames(3); // 4.52 s
         Assert.Equal("", Shown);
-        Assert.True(pop.IsDestroyed);
-        Assert.Null(_label.GetComponent<ScaleZfromZeroUI>());
+        Assert.False(pop.enabled);
+        var still = _label.transform.localScale;
+        _w.World.RunFrames(10);
+        Assert.Equal(still, _label.transform.localScale);
+
+        // The next streak pops in from nothing again.
+        ShowStreak("DOUBLE KILL");
+        _w.World.RunFrames(1);
+        Assert.Equal(1, pop.trig);
+        Assert.Equal(0.01f, pop.sc, 4);
+        Assert.Equal("DOUBLE KILL", Shown);
     }
 
     [Fact]
-    public void Without_a_label_the_pop_reports_a_scene_fault_when_it_clears_and_still_leaves()
+    public void Without_a_label_the_pop_reports_a_scene_fault_when_it_clears_and_still_stops()
     {
         _w.Log.Expect("no Text");
         var bare = _w.World.CreateObject("bare", _w.Canvas.transform);
         var pop = bare.AddComponent<ScaleZfromZeroUI>();
+        pop.enabled = false;
+        pop.Pop();
         pop.timerEnd = 4.49f;
 
         _w.World.RunFrames(1);
 
-        Assert.True(pop.IsDestroyed);
+        Assert.False(pop.enabled);
         Assert.Contains(_w.Log.Errors, e => e.Contains("no Text"));
     }
 }

@@ -8,7 +8,7 @@ namespace Dashfall.Engine;
 /// </summary>
 internal sealed class CopyPlan
 {
-    /// <summary>Spares kept at most per template; more than that many removed at once go to the garbage collector.</summary>
+    /// <summary>Spares kept at most per template, unless more were made ready; more than that many removed at once go to the garbage collector.</summary>
     private const int MostSpares = 64;
 
     private readonly List<GameObject> _nodes = [];
@@ -17,6 +17,7 @@ internal sealed class CopyPlan
     private readonly List<int> _componentNodes = [];
     private readonly List<ComponentCopier> _copiers = [];
     private readonly Queue<CopyRecord> _spares = new();
+    private int _mostSpares = MostSpares;
 
     public CopyPlan(GameObject original, Func<Type, ComponentCopier> copierFor)
     {
@@ -30,6 +31,8 @@ internal sealed class CopyPlan
     public int NodeCount => _nodes.Count;
     public int ComponentCount => _components.Count;
     public bool KeepsSpares { get; }
+    /// <summary>Spares kept now, rested or not.</summary>
+    public int SpareCount => _spares.Count;
 
     public GameObject Node(int i) => _nodes[i];
     public int Parent(int i) => _parents[i];
@@ -87,10 +90,23 @@ internal sealed class CopyPlan
     /// <summary>Keeps a copy whose last object has just been removed as a spare.</summary>
     public void Release(CopyRecord copy, TimeState clock, bool byLoad)
     {
-        if (_spares.Count >= MostSpares) return;
+        if (_spares.Count >= _mostSpares) return;
         copy.RemovedAt = clock.time;
         copy.RemovedInFrame = clock.frameCount;
         copy.RemovedByLoad = byLoad;
         _spares.Enqueue(copy);
+    }
+
+    /// <summary>Keeps at least this many spares from now on, for a scene that made that many ready.</summary>
+    public void KeepAtLeast(int count) => _mostSpares = Math.Max(_mostSpares, count);
+
+    /// <summary>A scene load took everything that could still hold a spare: each rests only until the next frame, as what the load removed.</summary>
+    public void SceneUnloaded(TimeState clock)
+    {
+        foreach (var spare in _spares)
+        {
+            spare.RemovedByLoad = true;
+            spare.RemovedInFrame = Math.Max(spare.RemovedInFrame, clock.frameCount);
+        }
     }
 }

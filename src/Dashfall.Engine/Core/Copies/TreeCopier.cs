@@ -11,7 +11,8 @@ namespace Dashfall.Engine;
 /// It rests first because the game may still hold it for a moment and must see it removed meanwhile
 /// (a bot's target until its next look round, a marker's, the autopilot's), and because the host
 /// forgets what it drew of a removed object only in the frame after. A scene load leaves nothing of
-/// the game holding the old scene, so what it removed rests only until the next frame.
+/// the game holding the old scene, so what it removed, and every spare still resting, rests only
+/// until the next frame.
 /// </summary>
 internal sealed class TreeCopier
 {
@@ -37,6 +38,34 @@ internal sealed class TreeCopier
         var copy = spare != null ? Restore(plan, spare) : Build(plan);
         _remap.Clear();
         return copy;
+    }
+
+    /// <summary>
+    /// Makes copies of a template ahead, as spares, until it has <paramref name="count"/> of them:
+    /// for a scene load, so that the copies its play makes (in the countdown too, before any of
+    /// its own removed copies could rest) are all served from spares. Nothing holds a copy made
+    /// this way, so it serves from the next frame on, as what a scene load removed does.
+    /// </summary>
+    public void Prepare(GameObject template, int count)
+    {
+        if (template.World != null) throw new InvalidOperationException($"\"{template.name}\" is a scene object, not a template.");
+        var plan = PlanFor(template);
+        if (!plan.KeepsSpares) return;
+        plan.KeepAtLeast(count);
+        while (plan.SpareCount < count)
+        {
+            var copy = Build(plan);
+            _remap.Clear();
+            var record = copy._copy!;
+            record.Alive = 0;
+            plan.Release(record, _world.Time, byLoad: true);
+        }
+    }
+
+    /// <summary>After a scene load has removed the old scene: nothing of the game holds a spare any more.</summary>
+    public void SceneUnloaded()
+    {
+        foreach (var plan in _plans.Values) plan.SceneUnloaded(_world.Time);
     }
 
     /// <summary>Called for every removed object of a copy: the last one makes the copy a spare.</summary>
@@ -84,6 +113,7 @@ internal sealed class TreeCopier
             dst.transform.localPosition = src.transform.localPosition;
             dst.transform.localRotation = src.transform.localRotation;
             dst.transform.localScale = src.transform.localScale;
+            dst.transform.ReserveRoomOf(src.transform);
             if (plan.Parent(i) >= 0) dst.transform.SetParent(nodes[plan.Parent(i)].transform, false);
             nodes[i] = dst;
             _remap.Add(src, dst);

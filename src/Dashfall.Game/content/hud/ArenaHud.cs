@@ -112,10 +112,12 @@ internal static partial class ArenaHud
         panel.transform.localScale = new Vector3(1, 0, 1);
         var text = Ui.Label(panel.gameObject, ObjectNames.ItemUp, 0, 0, "", 32, Prim.Rgb(0xFFD23F), TextAlignment.Center, 500);
         text.transform.localScale = new Vector3(1, 1 / MessageOpenFactor, 1);
+        panel.gameObject.AddComponent<textInfo>().enabled = false;
 
         // High over the player, clear of the fighters close round it, and fading as it goes.
         var streak = Ui.Label(canvas, ObjectNames.DoubleKill, 0, StreakY, "", 64 / StreakScale, Prim.Rgb(0xFFD23F), TextAlignment.Center, 2800);
         streak.transform.localScale = new Vector3(StreakScale, StreakScale, 1);
         streak.gameObject.AddComponent<StreakFade>();
+        streak.gameObject.AddComponent<ScaleZfromZeroUI>().enabled = false;
     }
 }

@@ -39,6 +39,8 @@ internal static class FighterBuilder
         BuildBody(body, look);
         FighterMarks.Add(body, look);
         var attach = Node(AttachPoint, body, V(0, HeadTop, 0));
+        // The knife, a hat, a held gun and a jetpack, and one of each being swapped for another.
+        attach.transform.ReserveChildren(4);
         var knife = BuildKnife(attach);
 
         FighterExtras.AddOverlays(root, look);

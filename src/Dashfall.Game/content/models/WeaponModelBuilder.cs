@@ -38,6 +38,7 @@ internal static class WeaponModelBuilder
         var root = Node("WeaponSkin" + kind.Name);
         var box = root.AddComponent<BoxCollider>();
         box.isTrigger = true;
+        root.AddComponent<OnOtherWeapon>();
         box.size = new Vector3(width, 1.5f, length) * world;
         box.center = new Vector3(-FighterBuilder.HandFromAttach.X * k, 0, (length / 2 - 0.3f) * world);
         var real = Node("shape", root);
