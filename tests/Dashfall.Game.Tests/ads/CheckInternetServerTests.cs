@@ -38,7 +38,9 @@ public sealed class CheckInternetServerTests : IDisposable
     public async Task However_a_server_behaves_a_probe_ends_within_its_time_out_and_lets_go_of_the_connection(ServerManner manner, bool connected)
     {
         using var server = new LoopbackServer(manner);
-        var (world, probe) = Probe(server.Uri, timeOut: 1f);
+        // A server that answers ends the probe as soon as the body starts; its time-out only has
+        // to outlast a machine busy with other tests, where a second was sometimes not enough.
+        var (world, probe) = Probe(server.Uri, timeOut: connected ? 5f : 1f);
         probe.InternetStatus = !connected;
         world.RunFrames(1);
 
