@@ -47,6 +47,7 @@ public sealed class CheckInternetServerTests : IDisposable
         await probe.probing!.WaitAsync(Ends);
         world.RunFrames(1);
         Assert.Equal(connected, probe.InternetStatus);
+        Assert.True(server.TookWithin(1, Ends), "the server never saw the probe's connection");
         Assert.Equal(1, server.Connections);
         Assert.True(server.AllClosedWithin(Ends), "the probe's connection is still open");
         // A body is never read, nor drained, beyond its start: what was sent is what the sockets' buffers took.

@@ -49,6 +49,12 @@ internal sealed class LoopbackServer : IDisposable
         get { lock (_closed) return _closed.Count; }
     }
 
+    /// <summary>
+    /// True once at least <paramref name="count"/> connections were taken, within the given time: on
+    /// a busy machine the server can take a connection after the client has given up on it.
+    /// </summary>
+    public bool TookWithin(int count, TimeSpan time) => SpinWait.SpinUntil(() => Connections >= count, time);
+
     public long BytesSent => Interlocked.Read(ref _bytesSent);
 
     /// <summary>Requests read in full so far.</summary>
