@@ -8,6 +8,7 @@ namespace Dashfall.Game.Tests.Ads;
 /// The probe against real servers on a loopback port, through the run's real HTTP client: however
 /// a server behaves, a probe ends within its time-out and lets go of its connection.
 /// </summary>
+[Collection(ClockedByTheWall.Name)]
 public sealed class CheckInternetServerTests : IDisposable
 {
     private static readonly TimeSpan Ends = TimeSpan.FromSeconds(15);
