@@ -75,8 +75,8 @@ public sealed partial class World
     }
 
     /// <summary>
-    /// Calls one hook on every behaviour of a list that is awake, alive, enabled and active, in the
-    /// order they started. The hook is a type argument, so the call is made straight from the loop:
+    /// Calls one hook on every behaviour of a list that is awake, alive, enabled and active (the
+    /// places the list marks), in the order they started. The hook is a type argument, so the call is made straight from the loop:
     /// the calls themselves are most of what a frame of small behaviours costs. A fault ends that
     /// behaviour's call only; the loop goes on with the next one.
     /// </summary>
@@ -92,7 +92,6 @@ public sealed partial class World
                 {
                     var (b, life) = list[i];
                     if (b.IsDestroyed || b._life != life) continue;
-                    if (!b.enabled || !b.gameObject.activeInHierarchy) continue;
                     THook.Call(b);
                 }
             }
@@ -105,11 +104,11 @@ public sealed partial class World
         }
     }
 
-    /// <summary>A started behaviour fell asleep, woke or left: its places on the lists are marked so.</summary>
+    /// <summary>A started behaviour fell asleep, woke, was switched on or off or left: its places on the lists are marked so.</summary>
     internal void TicksChanged(Behaviour b)
     {
         if (!b._startDone) return;
-        bool awake = !b._asleep && !b.IsDestroyed;
+        bool awake = b.Callable;
         if (b._hooks.FixedUpdate) _fixedUpdaters.Follow(b, awake);
         if (b._hooks.Update) _updaters.Follow(b, awake);
         if (b._hooks.LateUpdate) _lateUpdaters.Follow(b, awake);

@@ -278,4 +278,62 @@ public sealed class SleepTests
         Assert.Contains("sleeper", log);
         Assert.False(sleeper.asleep);
     }
+    [Theory]
+    [InlineData("disabled")]
+    [InlineData("object inactive")]
+    [InlineData("parent inactive")]
+    [InlineData("moved under an inactive parent")]
+    public void A_behaviour_switched_off_is_passed_over_from_that_very_pass_through_sweeps_and_called_again_in_its_place_once_back(string how)
+    {
+        var world = new World();
+        var log = new List<string>();
+        var waker = world.CreateObject("waker").AddComponent<Waker>();
+        var loggers = new[] { "a", "b", "c" }.Select(n =>
+        {
+            var l = world.CreateObject(n).AddComponent<Logger>();
+            l.log = log;
+            return l;
+        }).ToArray();
+        var b = loggers[1];
+        var parent = world.CreateObject("parent");
+        var idle = world.CreateObject("idle");
+        idle.SetActive(false);
+        if (how == "parent inactive") b.transform.SetParent(parent.transform);
+        var extras = Enumerable.Range(0, 10).Select(i => world.CreateObject("x").AddComponent<Logger>()).ToArray();
+        foreach (var x in extras) x.log = [];
+        world.RunFrames(1);
+        void Switch(bool on)
+        {
+            switch (how)
+            {
+                case "disabled": b.enabled = on; break;
+                case "object inactive": b.gameObject.SetActive(on); break;
+                case "parent inactive": parent.SetActive(on); break;
+                default: b.transform.SetParent(on ? null : idle.transform); break;
+            }
+        }
+
+        log.Clear();
+        waker.act = () => Switch(false);
+        world.RunFrames(1);
+        Assert.Equal(["a", "c"], log.Where(e => !e.Contains('.')));
+
+        // Removals sweep the lists: the switched-off one keeps being passed over in its new place.
+        foreach (var x in extras) world.Destroy(x.gameObject);
+        world.RunFrames(1);
+        log.Clear();
+        world.Paused = true;
+        world.RunFrames(1);
+        world.Paused = false;
+        world.RunFrames(1);
+        Assert.DoesNotContain(log, e => e.StartsWith('b'));
+
+        log.Clear();
+        waker.act = () => Switch(true);
+        world.RunFrames(1);
+        Assert.Equal(["a", "b", "c"], log.Where(e => !e.Contains('.')));
+        log.Clear();
+        world.RunFrames(1);
+        Assert.Contains("b.fixed", log);
+    }
 }
