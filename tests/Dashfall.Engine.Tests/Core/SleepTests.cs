@@ -336,4 +336,33 @@ public sealed class SleepTests
         world.RunFrames(1);
         Assert.Contains("b.fixed", log);
     }
+    [Theory]
+    [InlineData("the same value by slot", false)]
+    [InlineData("the same value by name", false)]
+    [InlineData("a new flag left unset", false)]
+    [InlineData("another value by slot", true)]
+    [InlineData("another value by name", true)]
+    [InlineData("a new flag set", true)]
+    public void An_animator_wakes_its_watcher_when_a_flag_changes_its_value_and_only_then(string write, bool wakes)
+    {
+        var world = new World();
+        var sleeper = world.CreateObject("s").AddComponent<SleepyStarter>();
+        var animator = sleeper.gameObject.AddComponent<Animator>();
+        int run = animator.FlagId("run");
+        animator.SetBool(run, true);
+        animator.WakeOnFlagChange(sleeper);
+        world.RunFrames(1);
+        Assert.True(sleeper.asleep);
+
+        switch (write)
+        {
+            case "the same value by slot": animator.SetBool(run, true); break;
+            case "the same value by name": animator.SetBool("run", true); break;
+            case "a new flag left unset": animator.SetBool("stun", false); break;
+            case "another value by slot": animator.SetBool(run, false); break;
+            case "another value by name": animator.SetBool("run", false); break;
+            default: animator.SetBool("stun", true); break;
+        }
+        Assert.Equal(wakes, !sleeper.asleep);
+    }
 }
