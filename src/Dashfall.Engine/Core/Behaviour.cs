@@ -77,7 +77,7 @@ public abstract class Behaviour : Component
         world.StoreSleepers.Add(this);
     }
 
-    private void StopAwaiting()
+    internal void StopAwaiting()
     {
         if (_awaited is GameObject go) go._retagSleepers.Remove(this);
         else if (_awaited is World world) world.StoreSleepers.Remove(this);

@@ -151,10 +151,13 @@ public sealed partial class World
         public static void Call(Behaviour b) => b.PausedUpdate();
     }
 
-    /// <summary>Counts a removed component's places on the lists, which the loops skip until the next sweep.</summary>
+    /// <summary>Counts a removed component's places on the lists, which the loops skip until the next sweep, and lets go of what it waited on.</summary>
     private void LeftLists(Component c)
     {
-        if (c is not Behaviour { _startDone: true } b) return;
+        if (c is not Behaviour b) return;
+        // A removed behaviour waits on nothing: a copy that serves again starts with no waits, as a new one.
+        b.StopAwaiting();
+        if (!b._startDone) return;
         _removedEntries += b._hooks.TickLists;
         TicksChanged(b);
     }

@@ -365,4 +365,36 @@ public sealed class SleepTests
         }
         Assert.Equal(wakes, !sleeper.asleep);
     }
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_removed_sleeper_lets_go_of_what_it_waited_on_so_its_copy_serving_again_waits_on_nothing(bool onAnObject)
+    {
+        var world = new World();
+        var watched = world.CreateObject("watched");
+        var template = new GameObject("t");
+        template.AddComponent<Logger>();
+        var copy = world.Instantiate(template);
+        var logger = copy.GetComponent<Logger>()!;
+        logger.log = [];
+        logger.sleepNow = true;
+        if (onAnObject) logger.watch = watched;
+        else logger.untilStore = true;
+        world.RunFrames(1);
+        Assert.True(logger.asleep);
+
+        world.Destroy(copy);
+        world.RunFrames(60);
+        var again = world.Instantiate(template).GetComponent<Logger>()!;
+        Assert.Same(logger, again);
+        again.log = [];
+        again.sleepNow = true;
+        world.RunFrames(1);
+        Assert.True(again.asleep);
+
+        // Plainly asleep now: neither what it once waited on nor anything else wakes it.
+        watched.tag = "Player";
+        world.Store.SetInt("k", 5);
+        Assert.True(again.asleep);
+    }
 }
