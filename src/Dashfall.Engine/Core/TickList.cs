@@ -7,7 +7,8 @@ namespace Dashfall.Engine;
 /// The behaviours that get one kind of per-step or per-frame call, in the order they started, with
 /// a mark on each one the calls reach now (awake, enabled, on an active object). A pass visits the
 /// marked places alone, so a sleeping or switched-off behaviour costs nothing, not even a look at
-/// it; one woken or switched on during a pass is met in that pass if its place is still to come. Each behaviour knows its place on each list, to mark it when it sleeps or wakes.
+/// it; one woken or switched on during a pass is met in that pass if its place is still to come.
+/// Each behaviour knows its place on each list, to mark it when that changes.
 /// </summary>
 internal sealed class TickList(int kind)
 {

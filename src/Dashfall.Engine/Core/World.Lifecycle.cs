@@ -78,9 +78,9 @@ public sealed partial class World
 
     /// <summary>
     /// Calls one hook on every behaviour of a list that is awake, alive, enabled and active (the
-    /// places the list marks), in the order they started. The hook is a type argument, so the call is made straight from the loop:
-    /// the calls themselves are most of what a frame of small behaviours costs. A fault ends that
-    /// behaviour's call only; the loop goes on with the next one.
+    /// places the list marks), in the order they started. The hook is a type argument, so the call
+    /// is made straight from the loop: the calls themselves are most of what a frame of small
+    /// behaviours costs. A fault ends that behaviour's call only; the loop goes on with the next one.
     /// </summary>
     private void RunList<THook>(TickList list) where THook : struct, ITickHook
     {

@@ -18,7 +18,7 @@ internal sealed class FixedShapeGrid
     private const float Margin = 0.1f;
     private const int MaxCellsPerSide = 256;
     /// <summary>How far apart, as a share of the ray, the nearest hit and the next must be for an answer.</summary>
-    internal const float ClearGap = 1e-4f;
+    private const float ClearGap = 1e-4f;
 
     private struct Shape
     {
