@@ -139,7 +139,7 @@ public sealed class TextDrawer
             float padX = size * 0.35f, padY = size * 0.08f;
             var rect = new Rectangle(at.X - padX, at.Y - padY, sz.X + 2 * padX, sz.Y + 2 * padY);
             // The pill fades with its text, so a faded tag lets what lies under it show.
-            Raylib.DrawRectangleRounded(rect, 1f, 8, new Raylib_cs.Color(10, 12, 20, 150 * color.A / 255));
+            EarFill.RoundedRectangle(rect, 1f, 8, new Raylib_cs.Color(10, 12, 20, 150 * color.A / 255));
         }
         DrawLine(text, at, size, color, !background);
     }

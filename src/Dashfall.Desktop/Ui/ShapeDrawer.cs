@@ -16,9 +16,9 @@ public static class ShapeDrawer
             case ImageShape.Rect: Raylib.DrawRectangleRec(r, c); break;
             case ImageShape.Rounded:
                 float m = Math.Min(r.Width, r.Height);
-                Raylib.DrawRectangleRounded(r, m <= 0 ? 0 : Math.Clamp(2f * cornerRadius / m, 0f, 1f), 6, c);
+                EarFill.RoundedRectangle(r, m <= 0 ? 0 : Math.Clamp(2f * cornerRadius / m, 0f, 1f), 6, c);
                 break;
-            case ImageShape.Circle: Raylib.DrawEllipse((int)center.X, (int)center.Y, r.Width / 2f, r.Height / 2f, c); break;
+            case ImageShape.Circle: EarFill.Ellipse((int)center.X, (int)center.Y, r.Width / 2f, r.Height / 2f, c); break;
             case ImageShape.Ring: Raylib.DrawRing(center, rad * 0.78f, rad, 0, 360, 36, c); break;
             case ImageShape.Coin: Coin(center, rad, c); break;
             case ImageShape.Person: Person(r, c); break;
