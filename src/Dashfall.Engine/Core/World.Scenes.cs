@@ -70,6 +70,21 @@ public sealed partial class World
             if (_roots[i] is { } root) AwakeTree(root);
         // The scene's bodies and shapes are part of building it, not of its first step.
         Physics.Resolve();
+        ReserveForScene();
+    }
+
+    /// <summary>
+    /// Room in the lists a frame fills and empties, for every object the scene holds and every copy
+    /// it made ready, all in play at once: its play then never grows them, however its crowd peaks.
+    /// </summary>
+    private void ReserveForScene()
+    {
+        var room = _copier.Room();
+        int objects = ObjectCount + room.Objects;
+        _endOfFrameObjects.EnsureCapacity(objects);
+        _timedObjects.EnsureCapacity(objects);
+        _pendingStarts.EnsureCapacity(room.Components);
+        Physics.Reserve(room.Rigidbodies, room.Colliders);
     }
 
     /// <summary>Keeps the object's whole tree alive across scene loads.</summary>

@@ -54,6 +54,24 @@ public sealed class PhysicsWorld
 
     internal void MarkDirty(Component c) => _dirty.Add(c);
 
+    /// <summary>
+    /// Room for this many more rigidbodies and colliders than the scene has now, in the engine's
+    /// lists and in the solver's island, so that the most a scene's play puts in at once grows nothing.
+    /// </summary>
+    internal void Reserve(int rigidbodies, int colliders)
+    {
+        int bodies = _bodies.SlotCount + rigidbodies;
+        // Slots of removed bodies stay empty until half of them are, so the slots can reach twice the bodies.
+        _bodies.Reserve(2 * bodies);
+        _dirty.EnsureCapacity(bodies + colliders);
+        _dirtyWork.EnsureCapacity(bodies + colliders);
+        _subtreeColliders.EnsureCapacity(colliders);
+        // Every body the solver holds, the spares switched off too, has a place in its island; a fixed collider has a body of its own.
+        var island = _aether.Island;
+        int solverBodies = _aether.BodyList.Count + rigidbodies + colliders;
+        if (island.Bodies == null || island.Bodies.Length < solverBodies) island.Reset(solverBodies, island.ContactCapacity, 0, _aether.ContactManager);
+    }
+
     /// <summary>Something moved an object that carries a fixed collider, or one above it; the next step looks.</summary>
     internal void FixedColliderMoved() => _fixedMoved = true;
 

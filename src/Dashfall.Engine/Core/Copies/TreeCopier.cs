@@ -62,6 +62,22 @@ internal sealed class TreeCopier
         }
     }
 
+    /// <summary>What the spares kept now would add to a scene if all were in play at once.</summary>
+    public SpareRoom Room()
+    {
+        var room = new SpareRoom();
+        foreach (var plan in _plans.Values)
+        {
+            int n = plan.SpareCount;
+            if (n == 0) continue;
+            room.Objects += n * plan.NodeCount;
+            room.Components += n * plan.ComponentCount;
+            room.Rigidbodies += n * plan.CountOf<Rigidbody>();
+            room.Colliders += n * plan.CountOf<Collider>();
+        }
+        return room;
+    }
+
     /// <summary>After a scene load has removed the old scene: nothing of the game holds a spare any more.</summary>
     public void SceneUnloaded()
     {
