@@ -61,13 +61,15 @@ public sealed class CheckInternetServerTests : IDisposable
         using var server = new LoopbackServer(ServerManner.Answers);
         var (world, probe) = Probe(server.Uri, timeOut: 5f);
         world.HeadlessFrameTime = 0.1f;
-        Task? last = null;
-        for (int i = 0; i < 3; i++)
+        for (int i = 1; i <= 3; i++)
         {
-            // The first probe comes with the first frame, the next ones 50 seconds apart.
-            Assert.True(world.RunUntil(() => probe.probing != last, 600));
-            last = probe.probing!;
-            await last.WaitAsync(Ends);
+            // The first probe comes with the first frame, the next ones 50 seconds apart; each
+            // begins where the timer starts its wait again. (Not seen from the task: two probes
+            // that both end before they return share the runtime's one finished task.)
+            float before = probe.timer;
+            Assert.True(world.RunUntil(() => probe.timer > before, 600), $"probe {i} never began");
+            Assert.True(SpinWait.SpinUntil(() => server.Requests == i, Ends), $"probe {i} never reached the server");
+            await probe.probing!.WaitAsync(Ends);
             world.RunFrames(1);
             Assert.True(probe.InternetStatus);
         }
