@@ -81,6 +81,8 @@ public sealed partial class World
     {
         var room = _copier.Room();
         int objects = ObjectCount + room.Objects;
+        // Slots of removed objects stay empty until half of them are, so the slots can reach twice the objects.
+        _roots.Reserve(2 * (_roots.SlotCount + room.Objects));
         _endOfFrameObjects.EnsureCapacity(objects);
         _timedObjects.EnsureCapacity(objects);
         _pendingStarts.EnsureCapacity(room.Components);

@@ -114,6 +114,9 @@ internal sealed class TreeCopier
         if (_plans.TryGetValue(original, out var plan) && plan.Describes(original)) return plan;
         plan = new CopyPlan(original, _copierFor);
         _plans[original] = plan;
+        // What each behaviour of a copy answers is looked up as it joins the world: worked out now, with the plan.
+        for (int j = 0; j < plan.ComponentCount; j++)
+            if (plan.Component(j) is Behaviour b) _world.HooksFor(b.GetType());
         return plan;
     }
 
