@@ -23,12 +23,25 @@ internal sealed class SpareBodies
     // Shapes taken off moving bodies (a fighter's, a held weapon's), by recipe, for the next body's made from the same:
     // kept apart so that a crowd's many shapes of one kind never crowd out the few of another.
     private readonly Dictionary<ShapeRecipe, Stack<Fixture>> _shapes = [];
+    // Bodies made ready at a scene load, never used yet, switched off and bare. Taking one ends just as
+    // making a new body there would have: moving ones in the order they were made, after every body
+    // in use, as a new body is; fixed ones (whose place in the solver's list changes nothing) get the
+    // round shape made ready for them.
+    private readonly Queue<Body> _readyMoving = new();
+    private readonly Stack<Body> _readyFixed = new();
+    private readonly Dictionary<ShapeRecipe, Stack<Fixture>> _readyRounds = [];
 
     public SpareBodies(AWorld solver) => _solver = solver;
 
     /// <summary>A body for a rigidbody at <paramref name="at"/>: a spare one if there is one, else a new one.</summary>
     public Body TakeMoving(AVec at)
     {
+        if (_moving.Count == 0 && _readyMoving.TryDequeue(out var ready))
+        {
+            ready.SetTransformIgnoreContacts(ref at, 0);
+            ready.Enabled = true;
+            return ready;
+        }
         if (_moving.Count == 0) return _solver.CreateBody(at, 0, BodyType.Dynamic);
         var body = _moving[^1];
         _moving.RemoveAt(_moving.Count - 1);
@@ -53,8 +66,26 @@ internal sealed class SpareBodies
         _moving.Add(body);
     }
 
-    /// <summary>A spare fixed body whose one round shape is just the one wanted, placed and switched on; null if none fits.</summary>
+    /// <summary>
+    /// A spare fixed body whose one round shape is just the one wanted, placed and switched on: one
+    /// that served before, else one made ready with its shape (see <see cref="PrepareFixedRounds"/>);
+    /// null if none fits.
+    /// </summary>
     public Body? TakeFixedRound(float radius, AVec offset, Category category, AVec at, float angle)
+    {
+        var used = TakeUsedFixedRound(radius, offset, category, at, angle);
+        if (used != null) return used;
+        if (!_readyRounds.TryGetValue(RoundRecipe(radius, offset), out var shapes) || shapes.Count == 0 || _readyFixed.Count == 0) return null;
+        // As a new body made there with a new shape put on it: placed while bare, then its shape
+        // added, which the solver meets at its next search for touches.
+        var body = _readyFixed.Pop();
+        body.SetTransformIgnoreContacts(ref at, angle);
+        body.Enabled = true;
+        body.Add(shapes.Pop());
+        return body;
+    }
+
+    private Body? TakeUsedFixedRound(float radius, AVec offset, Category category, AVec at, float angle)
     {
         for (int i = _fixedRounds.Count - 1; i >= 0; i--)
         {
@@ -86,6 +117,53 @@ internal sealed class SpareBodies
         _fixedRounds.Add(body);
     }
 
+    /// <summary>Makes bare moving bodies ready until this many are spare, those that served before included.</summary>
+    public void PrepareMoving(int count)
+    {
+        while (_moving.Count + _readyMoving.Count < Math.Min(count, Most)) _readyMoving.Enqueue(ReadyBody(BodyType.Dynamic));
+    }
+
+    /// <summary>Makes fixed bodies ready, with <paramref name="count"/> round shapes of this size and place for them, until that many are.</summary>
+    public void PrepareFixedRounds(float radius, AVec offset, Func<Fixture> make, int count)
+    {
+        count = Math.Min(count, Most);
+        var shapes = Ready(_readyRounds, RoundRecipe(radius, offset));
+        // Round shapes of every kind may lie about at once: each one made ready gets a body of its own.
+        for (; shapes.Count < count; shapes.Push(make()))
+        {
+            var body = ReadyBody(BodyType.Static);
+            // Continuous collision runs unless both sides opt out; see Rigidbody.ApplySettings.
+            body.IgnoreCCD = true;
+            _readyFixed.Push(body);
+        }
+    }
+
+    /// <summary>Makes shapes from this recipe ready for moving bodies until this many are spare.</summary>
+    public void PrepareShapes(ShapeRecipe recipe, Func<Fixture> make, int count)
+    {
+        var spares = Ready(_shapes, recipe);
+        while (spares.Count < Math.Min(count, Most)) spares.Push(make());
+    }
+
+    private Body ReadyBody(BodyType type)
+    {
+        var body = _solver.CreateBody(AVec.Zero, 0, type);
+        body.Enabled = false;
+        return body;
+    }
+
+    private static ShapeRecipe RoundRecipe(float radius, AVec offset) => new(typeof(CircleShape), radius, 0, 0, offset, 0);
+
+    private static Stack<Fixture> Ready(Dictionary<ShapeRecipe, Stack<Fixture>> by, ShapeRecipe recipe)
+    {
+        if (!by.TryGetValue(recipe, out var stack))
+        {
+            stack = new Stack<Fixture>();
+            by[recipe] = stack;
+        }
+        return stack;
+    }
+
     /// <summary>Puts a spare shape made from just this recipe on a moving body; null if there is none.</summary>
     public Fixture? TakeShape(Body body, ShapeRecipe recipe)
     {
@@ -97,11 +175,7 @@ internal sealed class SpareBodies
     /// <summary>Takes back a shape just taken off its moving body, with the recipe it was made from.</summary>
     public void PutShape(ShapeRecipe recipe, Fixture fixture)
     {
-        if (!_shapes.TryGetValue(recipe, out var spares))
-        {
-            spares = new Stack<Fixture>();
-            _shapes[recipe] = spares;
-        }
+        var spares = Ready(_shapes, recipe);
         if (spares.Count >= Most) return;
         fixture.Tag = null;
         spares.Push(fixture);
