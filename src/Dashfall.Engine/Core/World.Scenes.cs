@@ -86,6 +86,13 @@ public sealed partial class World
         _endOfFrameObjects.EnsureCapacity(objects);
         _timedObjects.EnsureCapacity(objects);
         _pendingStarts.EnsureCapacity(room.Components);
+        _endOfFrameComponents.EnsureCapacity(room.Components);
+        // A list's entries of removed behaviours stay until they make up half, so it can reach twice its behaviours.
+        _fixedUpdaters.Reserve(2 * (_fixedUpdaters.Count + room.FixedUpdaters));
+        _updaters.Reserve(2 * (_updaters.Count + room.Updaters));
+        _lateUpdaters.Reserve(2 * (_lateUpdaters.Count + room.LateUpdaters));
+        _pausedUpdaters.Reserve(2 * (_pausedUpdaters.Count + room.PausedUpdaters));
+        Index.Reserve(room.Names);
         Physics.Reserve(room.Rigidbodies, room.Colliders);
     }
 

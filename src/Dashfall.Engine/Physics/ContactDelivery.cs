@@ -15,7 +15,23 @@ internal sealed class ContactDelivery
     private readonly List<Behaviour> _receivers = [];
     private readonly Collision _collision = new();
 
+    private int _room;
+
     public ContactDelivery(World world) => _world = world;
+
+    /// <summary>
+    /// Room for as many touches as the solver has contacts, touching or not: the touches of a step
+    /// are some of them, so the delivery grows only when the solver's own contacts reach a new peak,
+    /// in the step the solver grows for them too.
+    /// </summary>
+    public void Reserve(int contacts)
+    {
+        if (contacts <= _room) return;
+        _room = Math.Max(contacts, 2 * _room);
+        _touches.EnsureCapacity(_room);
+        _previous.EnsureCapacity(_room);
+        _current.EnsureCapacity(_room);
+    }
 
     public void BeginStep()
     {

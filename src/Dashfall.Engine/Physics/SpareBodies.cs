@@ -149,6 +149,12 @@ internal sealed class SpareBodies
     {
         var body = _solver.CreateBody(AVec.Zero, 0, type);
         body.Enabled = false;
+        // Room in its list of shapes, made by putting one on and off again while it is switched off:
+        // the solver sees no shape come or go, only that shapes were added in this scene load, which
+        // the scene's own walls tell it anyway.
+        var stand = new Fixture(new CircleShape(1f, 0f));
+        body.Add(stand);
+        body.Remove(stand);
         return body;
     }
 

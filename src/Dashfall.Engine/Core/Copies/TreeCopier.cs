@@ -66,15 +66,34 @@ internal sealed class TreeCopier
     public SpareRoom Room()
     {
         var room = new SpareRoom();
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        var tags = new HashSet<string>(StringComparer.Ordinal);
         foreach (var plan in _plans.Values)
         {
             int n = plan.SpareCount;
             if (n == 0) continue;
+            for (int i = 0; i < plan.NodeCount; i++)
+            {
+                names.Add(plan.Node(i).name);
+                tags.Add(plan.Node(i).tag);
+            }
+            for (int j = 0; j < plan.ComponentCount; j++)
+            {
+                if (plan.Component(j) is not Behaviour b) continue;
+                var hooks = _world.HooksFor(b.GetType());
+                if (hooks.FixedUpdate) room.FixedUpdaters += n;
+                if (hooks.Update) room.Updaters += n;
+                if (hooks.LateUpdate) room.LateUpdaters += n;
+                if (hooks.PausedUpdate) room.PausedUpdaters += n;
+            }
+            // A copy may be renamed (a fighter takes a nickname), each to a name of its own.
+            room.Names += n;
             room.Objects += n * plan.NodeCount;
             room.Components += n * plan.ComponentCount;
             room.Rigidbodies += n * plan.CountOf<Rigidbody>();
             room.Colliders += n * plan.CountOf<Collider>();
         }
+        room.Names += names.Count + tags.Count;
         return room;
     }
 
