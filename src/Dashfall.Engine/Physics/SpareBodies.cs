@@ -25,8 +25,8 @@ internal sealed class SpareBodies
     private readonly Dictionary<ShapeRecipe, Stack<Fixture>> _shapes = [];
     // Bodies made ready at a scene load, never used yet, switched off and bare. Taking one ends just as
     // making a new body there would have: moving ones in the order they were made, after every body
-    // in use, as a new body is; fixed ones (whose place in the solver's list changes nothing) get the
-    // round shape made ready for them.
+    // that served before, as a new body comes after them; fixed ones (whose place in the solver's
+    // list changes nothing) get the round shape made ready for them.
     private readonly Queue<Body> _readyMoving = new();
     private readonly Stack<Body> _readyFixed = new();
     private readonly Dictionary<ShapeRecipe, Stack<Fixture>> _readyRounds = [];
@@ -38,7 +38,8 @@ internal sealed class SpareBodies
     {
         if (_moving.Count == 0 && _readyMoving.TryDequeue(out var ready))
         {
-            ready.SetTransformIgnoreContacts(ref at, 0);
+            // Placed first, which looks for new touches as adding a new body does.
+            ready.SetTransform(at, 0);
             ready.Enabled = true;
             return ready;
         }
@@ -76,10 +77,11 @@ internal sealed class SpareBodies
         var used = TakeUsedFixedRound(radius, offset, category, at, angle);
         if (used != null) return used;
         if (!_readyRounds.TryGetValue(RoundRecipe(radius, offset), out var shapes) || shapes.Count == 0 || _readyFixed.Count == 0) return null;
-        // As a new body made there with a new shape put on it: placed while bare, then its shape
-        // added, which the solver meets at its next search for touches.
+        // As a new body made there with a new shape put on it: placed while bare, which looks for new
+        // touches as adding a new body does, then its shape added, which the solver meets at its
+        // next search.
         var body = _readyFixed.Pop();
-        body.SetTransformIgnoreContacts(ref at, angle);
+        body.SetTransform(at, angle);
         body.Enabled = true;
         body.Add(shapes.Pop());
         return body;
@@ -123,13 +125,15 @@ internal sealed class SpareBodies
         while (_moving.Count + _readyMoving.Count < Math.Min(count, Most)) _readyMoving.Enqueue(ReadyBody(BodyType.Dynamic));
     }
 
-    /// <summary>Makes fixed bodies ready, with <paramref name="count"/> round shapes of this size and place for them, until that many are.</summary>
+    /// <summary>Makes <paramref name="count"/> round shapes of this size and place ready, and fixed bodies for them until that many bodies are spare.</summary>
     public void PrepareFixedRounds(float radius, AVec offset, Func<Fixture> make, int count)
     {
         count = Math.Min(count, Most);
         var shapes = Ready(_readyRounds, RoundRecipe(radius, offset));
-        // Round shapes of every kind may lie about at once: each one made ready gets a body of its own.
-        for (; shapes.Count < count; shapes.Push(make()))
+        while (shapes.Count < count) shapes.Push(make());
+        // Bodies, though, are few: every one the solver holds, switched off or not, costs a little at
+        // every step. Those that served before count, whatever shape they keep.
+        while (_fixedRounds.Count + _readyFixed.Count < count)
         {
             var body = ReadyBody(BodyType.Static);
             // Continuous collision runs unless both sides opt out; see Rigidbody.ApplySettings.
