@@ -16,25 +16,14 @@ internal sealed class ContactDelivery
     private readonly Collision _collision = new();
 
     private int _room;
+    private int _contactsNow;
 
     public ContactDelivery(World world) => _world = world;
 
-    /// <summary>
-    /// Room for as many touches as the solver has contacts, touching or not: the touches of a step
-    /// are some of them, so the delivery grows only when the solver's own contacts reach a new peak,
-    /// in the step the solver grows for them too.
-    /// </summary>
-    public void Reserve(int contacts)
+    /// <summary>Starts a step's touches; the solver now holds <paramref name="contacts"/> contacts, touching or not.</summary>
+    public void BeginStep(int contacts)
     {
-        if (contacts <= _room) return;
-        _room = Math.Max(contacts, 2 * _room);
-        _touches.EnsureCapacity(_room);
-        _previous.EnsureCapacity(_room);
-        _current.EnsureCapacity(_room);
-    }
-
-    public void BeginStep()
-    {
+        _contactsNow = contacts;
         _touches.Clear();
         (_previous, _current) = (_current, _previous);
         _current.Clear();
@@ -43,6 +32,7 @@ internal sealed class ContactDelivery
     public void Add(Collider a, Collider b)
     {
         if (a.isTrigger && b.isTrigger) return;
+        if (_touches.Count == _room) MakeRoom();
         _touches.Add((a, b));
     }
 
@@ -71,6 +61,19 @@ internal sealed class ContactDelivery
                 SendCollision(OwnerObject(b), a, a, b, enter);
             }
         }
+    }
+
+    /// <summary>
+    /// Touches outgrew the room: room for as many as the solver holds contacts now, since touches are
+    /// some of them, which is most often many more than touch. The touches of a step outgrow that only
+    /// once the solver's own contacts have grown past it.
+    /// </summary>
+    private void MakeRoom()
+    {
+        _room = Math.Max(_contactsNow, 2 * _room);
+        _touches.EnsureCapacity(_room);
+        _previous.EnsureCapacity(_room);
+        _current.EnsureCapacity(_room);
     }
 
     private static (Collider, Collider) OrderedKey(Collider a, Collider b) =>

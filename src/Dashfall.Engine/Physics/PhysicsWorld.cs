@@ -107,8 +107,7 @@ public sealed class PhysicsWorld
     internal void DeliverContacts()
     {
         var head = _aether.ContactList;
-        _contacts.Reserve(_aether.ContactManager.ContactCount);
-        _contacts.BeginStep();
+        _contacts.BeginStep(_aether.ContactManager.ContactCount);
         for (Contact c = head.Next; c != head; c = c.Next)
         {
             if (!c.IsTouching) continue;
