@@ -23,11 +23,10 @@ internal sealed class SpareBodies
     // Shapes taken off moving bodies (a fighter's, a held weapon's), by recipe, for the next body's made from the same:
     // kept apart so that a crowd's many shapes of one kind never crowd out the few of another.
     private readonly Dictionary<ShapeRecipe, Stack<Fixture>> _shapes = [];
-    // Bodies made ready at a scene load, never used yet, switched off and bare. Taking one ends just as
-    // making a new body there would have: moving ones in the order they were made, after every body
-    // that served before, as a new body comes after them; fixed ones (whose place in the solver's
-    // list changes nothing) get the round shape made ready for them.
-    private readonly Queue<Body> _readyMoving = new();
+    // Bodies made ready at a scene load, never used yet: bare and out of the solver, so that they
+    // cost its steps nothing. Taking one is making a new body there, less the garbage (see Place);
+    // a fixed one gets the round shape made ready for it.
+    private readonly Stack<Body> _readyMoving = new();
     private readonly Stack<Body> _readyFixed = new();
     private readonly Dictionary<ShapeRecipe, Stack<Fixture>> _readyRounds = [];
 
@@ -36,13 +35,7 @@ internal sealed class SpareBodies
     /// <summary>A body for a rigidbody at <paramref name="at"/>: a spare one if there is one, else a new one.</summary>
     public Body TakeMoving(AVec at)
     {
-        if (_moving.Count == 0 && _readyMoving.TryDequeue(out var ready))
-        {
-            // Placed first, which looks for new touches as adding a new body does.
-            ready.SetTransform(at, 0);
-            ready.Enabled = true;
-            return ready;
-        }
+        if (_moving.Count == 0 && _readyMoving.TryPop(out var ready)) return Place(ready, at, 0);
         if (_moving.Count == 0) return _solver.CreateBody(at, 0, BodyType.Dynamic);
         var body = _moving[^1];
         _moving.RemoveAt(_moving.Count - 1);
@@ -77,12 +70,8 @@ internal sealed class SpareBodies
         var used = TakeUsedFixedRound(radius, offset, category, at, angle);
         if (used != null) return used;
         if (!_readyRounds.TryGetValue(RoundRecipe(radius, offset), out var shapes) || shapes.Count == 0 || _readyFixed.Count == 0) return null;
-        // As a new body made there with a new shape put on it: placed while bare, which looks for new
-        // touches as adding a new body does, then its shape added, which the solver meets at its
-        // next search.
-        var body = _readyFixed.Pop();
-        body.SetTransform(at, angle);
-        body.Enabled = true;
+        // As a new body made there with a new shape put on it.
+        var body = Place(_readyFixed.Pop(), at, angle);
         body.Add(shapes.Pop());
         return body;
     }
@@ -122,7 +111,7 @@ internal sealed class SpareBodies
     /// <summary>Makes bare moving bodies ready until this many are spare, those that served before included.</summary>
     public void PrepareMoving(int count)
     {
-        while (_moving.Count + _readyMoving.Count < Math.Min(count, Most)) _readyMoving.Enqueue(ReadyBody(BodyType.Dynamic));
+        while (_moving.Count + _readyMoving.Count < Math.Min(count, Most)) _readyMoving.Push(ReadyBody(BodyType.Dynamic));
     }
 
     /// <summary>Makes <paramref name="count"/> round shapes of this size and place ready, and fixed bodies for them until that many bodies are spare.</summary>
@@ -149,16 +138,30 @@ internal sealed class SpareBodies
         while (spares.Count < Math.Min(count, Most)) spares.Push(make());
     }
 
+    /// <summary>
+    /// A bare body out of the solver, as a new one is before it goes in, but with room in its list of
+    /// shapes: made in the solver, a shape put on and off it while switched off, and taken out again.
+    /// Nothing in the solver can meet it meanwhile: a scene load makes its bodies ready before any
+    /// of its shapes are built.
+    /// </summary>
     private Body ReadyBody(BodyType type)
     {
         var body = _solver.CreateBody(AVec.Zero, 0, type);
         body.Enabled = false;
-        // Room in its list of shapes, made by putting one on and off again while it is switched off:
-        // the solver sees no shape come or go, only that shapes were added in this scene load, which
-        // the scene's own walls tell it anyway.
         var stand = new Fixture(new CircleShape(1f, 0f));
         body.Add(stand);
         body.Remove(stand);
+        _solver.Remove(body);
+        body.Enabled = true;
+        return body;
+    }
+
+    /// <summary>Puts a ready body in the solver at that place, just as making a new one there does.</summary>
+    private Body Place(Body body, AVec at, float angle)
+    {
+        body.Position = at;
+        body.Rotation = angle;
+        _solver.Add(body);
         return body;
     }
 
