@@ -382,18 +382,16 @@ public sealed class PhysicsWorld
     // ---- bodies and shapes made ready at a scene load ----
 
     /// <summary>
-    /// Makes ready, switched off, what <paramref name="count"/> copies of the template in play at
-    /// once need of the solver: a body for each rigidbody, with its shapes, and a fixed body with
-    /// its shape for each round collider with no body to move with. Taking one later ends just as
-    /// making it then would have, so a match plays the same with them as without.
+    /// Makes ready, out of the solver's way, what <paramref name="count"/> copies of the template in
+    /// play at once need of it: a body for each rigidbody, with its shapes, and a fixed body with its
+    /// shape for each round collider with no body to move with. Taking one later ends just as making
+    /// it then would have, so a match plays the same with them as without.
     /// </summary>
     internal void Prepare(GameObject template, int count)
     {
         if (count <= 0) return;
         _subtreeColliders.Clear();
         CollectColliders(template, _subtreeColliders);
-        int bodies = 0;
-        foreach (var c in template._components) if (c is Rigidbody) bodies++;
         foreach (var col in _subtreeColliders)
         {
             var t = col.transform;
@@ -402,7 +400,7 @@ public sealed class PhysicsWorld
             else PrepareFixedRound(col, count);
         }
         _subtreeColliders.Clear();
-        CountRigidbodies(template.transform, ref bodies);
+        int bodies = Rigidbodies(template);
         if (bodies > 0) _spare.PrepareMoving(bodies * count);
     }
 
@@ -460,13 +458,13 @@ public sealed class PhysicsWorld
         return null;
     }
 
-    private static void CountRigidbodies(Transform t, ref int count)
+    private static int Rigidbodies(GameObject go)
     {
-        foreach (var child in t.Children)
-        {
-            foreach (var c in child.gameObject._components) if (c is Rigidbody) count++;
-            CountRigidbodies(child, ref count);
-        }
+        int n = 0;
+        foreach (var c in go._components)
+            if (c is Rigidbody) n++;
+        foreach (var child in go.transform.Children) n += Rigidbodies(child.gameObject);
+        return n;
     }
 
     /// <summary>The transforms from just below <paramref name="top"/> down to <paramref name="bottom"/>, the nearest to the top on top.</summary>

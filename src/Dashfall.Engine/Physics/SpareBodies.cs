@@ -114,15 +114,14 @@ internal sealed class SpareBodies
         while (_moving.Count + _readyMoving.Count < Math.Min(count, Most)) _readyMoving.Push(ReadyBody(BodyType.Dynamic));
     }
 
-    /// <summary>Makes <paramref name="count"/> round shapes of this size and place ready, and fixed bodies for them until that many bodies are spare.</summary>
+    /// <summary>Makes <paramref name="count"/> round shapes of this size and place ready, and bare fixed bodies until that many are.</summary>
     public void PrepareFixedRounds(float radius, AVec offset, Func<Fixture> make, int count)
     {
         count = Math.Min(count, Most);
         var shapes = Ready(_readyRounds, RoundRecipe(radius, offset));
         while (shapes.Count < count) shapes.Push(make());
-        // Bodies, though, are few: every one the solver holds, switched off or not, costs a little at
-        // every step. Those that served before count, whatever shape they keep.
-        while (_fixedRounds.Count + _readyFixed.Count < count)
+        // A bare body serves a shape of any kind: as many as may lie about at once.
+        while (_readyFixed.Count < count)
         {
             var body = ReadyBody(BodyType.Static);
             // Continuous collision runs unless both sides opt out; see Rigidbody.ApplySettings.
