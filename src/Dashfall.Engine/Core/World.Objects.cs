@@ -148,7 +148,7 @@ public sealed partial class World
     public void PrepareCopies(GameObject template, int count)
     {
         _copier.Prepare(template, count);
-        // Their bodies and shapes too, switched off in the solver until a copy comes into play.
+        // Their bodies and shapes too, kept out of the solver until a copy comes into play.
         Physics.Prepare(template, count);
     }
 
