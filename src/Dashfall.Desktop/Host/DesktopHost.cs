@@ -112,6 +112,7 @@ public sealed class DesktopHost
         var text = new TextDrawer(fonts);
         using var pictures = new PictureCache();
         using var renderer = new WorldRenderer(text, _log);
+        var screen = new ScreenClear();
         var mixer = new Mixer(_volumes);
         using var output = new AudioOutput(mixer, _log);
         var sounds = new GameAudio(mixer);
@@ -167,7 +168,7 @@ public sealed class DesktopHost
 
             Raylib.BeginDrawing();
             var cam = shown.MainCamera;
-            Raylib.ClearBackground(WorldView.ToRaylib(cam?.background ?? Engine.Color.FromRgb(0x303848)));
+            screen.Clear(WorldView.ToRaylib(cam?.background ?? Engine.Color.FromRgb(0x303848)));
             // A banner at the bottom lifts the picture, in a replay's show as in play.
             renderer.Draw(shown, (_show != null ? showOverlay : overlay)?.BottomCover(space) ?? 0f);
             ui.Draw(shown, space);
@@ -179,7 +180,9 @@ public sealed class DesktopHost
             }
             else overlay!.Draw(space, shown.Paused);
             bool quitting = _world is { QuitRequested: true };
-            if ((lastFrame || closing || quitting) && _options.ScreenshotPath is { } shot) exitCode = SaveScreenshot(shot);
+            // A recording played back alone ends with its show, which is this frame once the show is done.
+            bool showEnds = replayOnly && _show is { Done: true };
+            if ((lastFrame || closing || quitting || showEnds) && _options.ScreenshotPath is { } shot) exitCode = SaveScreenshot(shot);
             Raylib.EndDrawing();
 
             double now = clock.Elapsed.TotalMilliseconds;

@@ -12,9 +12,10 @@ public readonly struct ViewBox
     private readonly Vector3 _eye, _right, _up;
     private readonly float _halfWidth, _halfHeight;
 
-    private ViewBox(Vector3 eye, Vector3 right, Vector3 up, float halfWidth, float halfHeight)
+    private ViewBox(Vector3 eye, Vector3 forward, Vector3 right, Vector3 up, float halfWidth, float halfHeight)
     {
         _eye = eye;
+        Forward = forward;
         _right = right;
         _up = up;
         _halfWidth = halfWidth;
@@ -28,8 +29,11 @@ public readonly struct ViewBox
         var up = Vector3.Cross(right, forward);
         float halfHeight = camera.FovY / 2f;
         float aspect = screenHeight > 0 ? screenWidth / (float)screenHeight : 1f;
-        return new ViewBox(camera.Position, right, up, halfHeight * aspect, halfHeight);
+        return new ViewBox(camera.Position, forward, right, up, halfHeight * aspect, halfHeight);
     }
+
+    /// <summary>The direction the camera looks in, of unit length (raylib space).</summary>
+    public Vector3 Forward { get; }
 
     /// <summary>Whether a mesh of <paramref name="radius"/> placed by <paramref name="world"/> (raylib space) may show.</summary>
     public bool Sees(in Matrix4x4 world, float radius)

@@ -13,6 +13,7 @@ public sealed class WorldFrame
     private readonly List<DrawItem> _ground = [];
     private readonly List<FloorItem> _floors = [];
     private readonly List<TextItem> _texts = [];
+    private readonly DrawItem[] _strips = new DrawItem[FloorCut.MostStrips];
     private int _sequence;
     private World? _world;
 
@@ -79,10 +80,32 @@ public sealed class WorldFrame
         _texts.Add(item);
     }
 
-    /// <summary>Puts the ground shapes and the texts in their drawing order: by sorting order, then as the scene lists them.</summary>
+    /// <summary>
+    /// Puts the ground shapes and the texts in their drawing order: by sorting order, then as the
+    /// scene lists them; a plane under a floor keeps only what shows round the floor.
+    /// </summary>
     public void Finish()
     {
+        CutPlanesUnderFloors();
         _ground.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence));
         _texts.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence));
+    }
+
+    private void CutPlanesUnderFloors()
+    {
+        if (_floors.Count == 0) return;
+        var plane = Meshes.Primitive(PrimitiveKind.Plane);
+        for (int i = 0, n = _solid.Count; i < n; i++)
+        {
+            if (_solid[i].Mesh != plane) continue;
+            for (int f = 0; f < _floors.Count; f++)
+            {
+                int strips = FloorCut.Cut(_solid[i], _floors[f], View.Forward, _strips);
+                if (strips == 0) continue;
+                _solid[i] = _strips[0];
+                for (int k = 1; k < strips; k++) _solid.Add(_strips[k]);
+                break;
+            }
+        }
     }
 }

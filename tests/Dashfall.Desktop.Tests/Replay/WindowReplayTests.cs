@@ -22,9 +22,13 @@ public sealed class WindowReplayTests : IDisposable
         var hash = Regex.Match(recorded.Stdout, @"recorded 420 frames into .* \((\d+) bytes\); state hash ([0-9a-f]{16})");
         Assert.True(hash.Success, recorded.Stdout);
 
-        var shown = DesktopProcess.Run(["--replay", path, "--speed", "4"], xvfb);
+        // The picture asked for is the show's last frame.
+        var shot = Path.Combine(_dir, "end.png");
+        var shown = DesktopProcess.Run(["--replay", path, "--speed", "4", "--screenshot", shot], xvfb);
         Assert.True(shown.ExitCode == 0, $"exit code {shown.ExitCode}\n{shown.Stdout}\n{shown.Stderr}");
         Assert.Contains($"the replay ended as recorded: state hash {hash.Groups[2].Value} after 420 frames", shown.Stdout);
+        Assert.Contains($"screenshot: {shot} (", shown.Stdout);
+        Assert.True(File.Exists(shot), "no picture of the replay's last frame");
 
         var recording = Recording.Load(path);
         var headless = ReplayPlayer.Start(recording, w => GameContent.Register(w));
