@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Dashfall.Engine;
 
 public sealed partial class World
@@ -82,7 +80,6 @@ public sealed partial class World
     /// the calls themselves are most of what a frame of small behaviours costs. A fault ends that
     /// behaviour's call only; the loop goes on with the next one.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void RunList<THook>(TickList list) where THook : struct, ITickHook
     {
         int count = list.Count;
