@@ -36,6 +36,7 @@ public abstract class Behaviour : Component
         {
             if (_enabled == value) return;
             _enabled = value;
+            FollowCalls();
             transform.UiChanged();
             OnActiveChanged();
             if (value) World?.OnBehaviourEnabled(this);
@@ -76,7 +77,7 @@ public abstract class Behaviour : Component
         world.StoreSleepers.Add(this);
     }
 
-    private void StopAwaiting()
+    internal void StopAwaiting()
     {
         if (_awaited is GameObject go) go._retagSleepers.Remove(this);
         else if (_awaited is World world) world.StoreSleepers.Remove(this);
@@ -90,6 +91,18 @@ public abstract class Behaviour : Component
     {
         if (_asleep == value) return;
         _asleep = value;
+        FollowCalls();
+    }
+
+    /// <summary>
+    /// Whether the per-step and per-frame calls reach this behaviour now: awake, alive, enabled and
+    /// on an active object. The call lists mark it so, and a pass visits the marked alone.
+    /// </summary>
+    internal bool Callable => !_asleep && !IsDestroyed && _enabled && gameObject.activeInHierarchy;
+
+    /// <summary>Something <see cref="Callable"/> reads changed: the call lists mark this behaviour anew.</summary>
+    internal void FollowCalls()
+    {
         if (!IsDestroyed) World?.TicksChanged(this);
     }
 
@@ -128,7 +141,11 @@ public abstract class Behaviour : Component
     }
 
     /// <summary>Sets the initial enabled state without lifecycle side effects (templates, copies).</summary>
-    internal void SetEnabledSilently(bool value) => _enabled = value;
+    internal void SetEnabledSilently(bool value)
+    {
+        _enabled = value;
+        FollowCalls();
+    }
 
     /// <summary>Forgets that the lifecycle ran, for a removed copy that serves again as a new one.</summary>
     internal void ClearLifecycle()

@@ -44,15 +44,29 @@ public static class EulerAngles
 
     public static float Wrap(float degrees)
     {
-        degrees %= 360f;
+        degrees = Remainder360(degrees);
         if (degrees < 0) degrees += 360f;
         return degrees >= 360f ? 0 : degrees;
+    }
+
+    /// <summary>
+    /// <paramref name="x"/> % 360, bit for bit (a zero keeps the sign of <paramref name="x"/>), without
+    /// the library call for the angles a frame meets, under two turns either way: there the
+    /// remainder is the angle itself or one turn less, and that subtraction is exact.
+    /// </summary>
+    internal static float Remainder360(float x)
+    {
+        float size = MathF.Abs(x);
+        if (size < 360f) return x;
+        if (!(size < 720f)) return x % 360f;
+        float less = x - MathF.CopySign(360f, x);
+        return less == 0 ? MathF.CopySign(0f, x) : less;
     }
 
     /// <summary>Moves from <paramref name="from"/> towards <paramref name="to"/> along the shorter way by the fraction t (clamped to [0, 1]).</summary>
     public static float LerpAngle(float from, float to, float t)
     {
-        float delta = ((to - from) % 360f + 540f) % 360f - 180f;
+        float delta = Remainder360(Remainder360(to - from) + 540f) - 180f;
         return from + delta * Math.Clamp(t, 0f, 1f);
     }
 }

@@ -107,7 +107,11 @@ public sealed class GameObject : ISlotted
         if (now == _activeInHierarchy) return;
         _activeInHierarchy = now;
         transform.UiChanged();
-        foreach (var c in _components) c.OnActiveChanged();
+        foreach (var c in _components)
+        {
+            if (c is Behaviour b) b.FollowCalls();
+            c.OnActiveChanged();
+        }
         if (now) World?.OnObjectActivated(this);
         for (int i = 0; i < transform.ChildSlots; i++) transform.ChildInSlot(i)?.gameObject.RefreshActive();
     }

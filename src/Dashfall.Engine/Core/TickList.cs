@@ -5,9 +5,10 @@ namespace Dashfall.Engine;
 
 /// <summary>
 /// The behaviours that get one kind of per-step or per-frame call, in the order they started, with
-/// a mark on each one that is awake. A pass visits the marked places alone, so a sleeping behaviour
-/// costs nothing, not even a look at it; one woken during a pass is met in that pass if its place is
-/// still to come. Each behaviour knows its place on each list, to mark it when it sleeps or wakes.
+/// a mark on each one the calls reach now (awake, enabled, on an active object). A pass visits the
+/// marked places alone, so a sleeping or switched-off behaviour costs nothing, not even a look at
+/// it; one woken or switched on during a pass is met in that pass if its place is still to come.
+/// Each behaviour knows its place on each list, to mark it when that changes.
 /// </summary>
 internal sealed class TickList(int kind)
 {
@@ -32,10 +33,10 @@ internal sealed class TickList(int kind)
         _entries.Add((b, b._life));
         if (place >> 6 >= _awake.Length) Array.Resize(ref _awake, _awake.Length * 2);
         b._tickPlaces[kind] = place;
-        Mark(place, !b._asleep);
+        Mark(place, b.Callable);
     }
 
-    /// <summary>Marks the behaviour's place as it stands now: awake, or asleep (removed ones too).</summary>
+    /// <summary>Marks the behaviour's place as it stands now: called, or not (removed ones too).</summary>
     public void Follow(Behaviour b, bool awake) => Mark(b._tickPlaces[kind], awake);
 
     private void Mark(int place, bool awake)
@@ -74,7 +75,7 @@ internal sealed class TickList(int kind)
         _entries.RemoveRange(kept, _entries.Count - kept);
         Array.Clear(_awake);
         for (int i = 0; i < kept; i++)
-            if (!_entries[i].behaviour._asleep) Mark(i, true);
+            if (_entries[i].behaviour.Callable) Mark(i, true);
     }
 }
 

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Dashfall.Engine;
 
 public sealed partial class World
@@ -75,10 +77,10 @@ public sealed partial class World
     }
 
     /// <summary>
-    /// Calls one hook on every behaviour of a list that is awake, alive, enabled and active, in the
-    /// order they started. The hook is a type argument, so the call is made straight from the loop:
-    /// the calls themselves are most of what a frame of small behaviours costs. A fault ends that
-    /// behaviour's call only; the loop goes on with the next one.
+    /// Calls one hook on every behaviour of a list that is awake, alive, enabled and active (the
+    /// places the list marks), in the order they started. The hook is a type argument, so the call
+    /// is made straight from the loop: the calls themselves are most of what a frame of small
+    /// behaviours costs. A fault ends that behaviour's call only; the loop goes on with the next one.
     /// </summary>
     private void RunList<THook>(TickList list) where THook : struct, ITickHook
     {
@@ -92,7 +94,6 @@ public sealed partial class World
                 {
                     var (b, life) = list[i];
                     if (b.IsDestroyed || b._life != life) continue;
-                    if (!b.enabled || !b.gameObject.activeInHierarchy) continue;
                     THook.Call(b);
                 }
             }
@@ -105,11 +106,11 @@ public sealed partial class World
         }
     }
 
-    /// <summary>A started behaviour fell asleep, woke or left: its places on the lists are marked so.</summary>
+    /// <summary>A started behaviour fell asleep, woke, was switched on or off or left: its places on the lists are marked so.</summary>
     internal void TicksChanged(Behaviour b)
     {
         if (!b._startDone) return;
-        bool awake = !b._asleep && !b.IsDestroyed;
+        bool awake = b.Callable;
         if (b._hooks.FixedUpdate) _fixedUpdaters.Follow(b, awake);
         if (b._hooks.Update) _updaters.Follow(b, awake);
         if (b._hooks.LateUpdate) _lateUpdaters.Follow(b, awake);
@@ -125,31 +126,38 @@ public sealed partial class World
     private struct FixedUpdateHook : ITickHook
     {
         public static Hook Hook => Hook.FixedUpdate;
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public static void Call(Behaviour b) => b.FixedUpdate();
     }
 
     private struct UpdateHook : ITickHook
     {
         public static Hook Hook => Hook.Update;
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public static void Call(Behaviour b) => b.Update();
     }
 
     private struct LateUpdateHook : ITickHook
     {
         public static Hook Hook => Hook.LateUpdate;
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public static void Call(Behaviour b) => b.LateUpdate();
     }
 
     private struct PausedUpdateHook : ITickHook
     {
         public static Hook Hook => Hook.PausedUpdate;
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public static void Call(Behaviour b) => b.PausedUpdate();
     }
 
-    /// <summary>Counts a removed component's places on the lists, which the loops skip until the next sweep.</summary>
+    /// <summary>Counts a removed component's places on the lists, which the loops skip until the next sweep, and lets go of what it waited on.</summary>
     private void LeftLists(Component c)
     {
-        if (c is not Behaviour { _startDone: true } b) return;
+        if (c is not Behaviour b) return;
+        // A removed behaviour waits on nothing: a copy that serves again starts with no waits, as a new one.
+        b.StopAwaiting();
+        if (!b._startDone) return;
         _removedEntries += b._hooks.TickLists;
         TicksChanged(b);
     }

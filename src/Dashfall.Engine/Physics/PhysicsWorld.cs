@@ -28,6 +28,9 @@ public sealed class PhysicsWorld
     // among a crowd of fighters the solver's own index would have them pass every fighter on the way.
     private readonly DynamicTree<Fixture> _fixedShapes = new();
     private readonly BroadPhaseRayCastCallback _fixedRayCallback;
+    // And by the squares they lie over, for the short casts that meet only a few of them.
+    private readonly FixedShapeGrid _fixedGrid = new();
+    private readonly Func<Fixture, bool> _reportable;
     // Moving shapes per layer, and the layers that hold any: a cast on none of those needs only the fixed shapes.
     private readonly int[] _movingShapesOnLayer = new int[32];
     private int _movingLayers;
@@ -43,6 +46,7 @@ public sealed class PhysicsWorld
         _spare = new SpareBodies(_aether);
         _rayCallback = OnRayHit;
         _fixedRayCallback = OnFixedShapeRay;
+        _reportable = Reportable;
         _aether.ContactManager.PreSolve += LeaveTriggersUnsolved;
     }
 
@@ -152,11 +156,7 @@ public sealed class PhysicsWorld
         _rayMask = layerMask;
         _rayFixture = null;
         _rayFraction = 1f;
-        if ((layerMask & _movingLayers) == 0)
-        {
-            var input = new RayCastInput { MaxFraction = 1f, Point1 = from, Point2 = to };
-            _fixedShapes.RayCast(_fixedRayCallback, ref input);
-        }
+        if ((layerMask & _movingLayers) == 0) CastAtFixedShapes(from, to);
         else _aether.RayCast(_rayCallback, from, to);
         if (_rayFixture?.Tag is not Collider col) return false;
         hit = new RaycastHit(col, new Vector3(_rayPoint.X, origin.Y, _rayPoint.Y), _rayFraction * maxDistance, new Vector3(_rayNormal.X, 0, _rayNormal.Y));
@@ -166,10 +166,29 @@ public sealed class PhysicsWorld
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask) =>
         Raycast(origin, direction, maxDistance, layerMask, out _);
 
+    private void CastAtFixedShapes(AVec from, AVec to)
+    {
+        switch (_fixedGrid.Nearest(from, to, _reportable, out var fixture, out var hit))
+        {
+            case FixedShapeGrid.Answer.Hit:
+                OnRayHit(fixture!, RayPoint(from, to, hit.Fraction), hit.Normal, hit.Fraction);
+                break;
+            case FixedShapeGrid.Answer.LeftToTheSolver:
+                var input = new RayCastInput { MaxFraction = 1f, Point1 = from, Point2 = to };
+                _fixedShapes.RayCast(_fixedRayCallback, ref input);
+                break;
+        }
+    }
+
+    private static AVec RayPoint(AVec from, AVec to, float fraction) => (1f - fraction) * from + fraction * to;
+
+    /// <summary>Whether a hit on this shape counts for the cast under way: a solid shape on one of its layers.</summary>
+    private bool Reportable(Fixture fixture) =>
+        fixture.Tag is Collider { isTrigger: false } c && (layerMaskBit(c.gameObject.layer) & _rayMask) != 0;
+
     private float OnRayHit(Fixture fixture, AVec point, AVec normal, float fraction)
     {
-        if (fixture.Tag is not Collider c || c.isTrigger) return -1;
-        if ((layerMaskBit(c.gameObject.layer) & _rayMask) == 0) return -1;
+        if (!Reportable(fixture)) return -1;
         _rayFixture = fixture;
         _rayFraction = fraction;
         _rayPoint = point;
@@ -183,8 +202,7 @@ public sealed class PhysicsWorld
         var fixture = _fixedShapes.GetUserData(proxy);
         if (!fixture.RayCast(out var output, ref input, 0)) return input.MaxFraction;
         float fraction = output.Fraction;
-        var point = (1f - fraction) * input.Point1 + fraction * input.Point2;
-        return OnRayHit(fixture, point, output.Normal, fraction);
+        return OnRayHit(fixture, RayPoint(input.Point1, input.Point2, fraction), output.Normal, fraction);
     }
 
     /// <summary>An object's layer changed: its moving shapes are counted under the new one.</summary>
@@ -217,8 +235,13 @@ public sealed class PhysicsWorld
         {
             col._fixedProxy = _fixedShapes.AddProxy(ref box);
             _fixedShapes.SetUserData(col._fixedProxy, fixture);
+            _fixedGrid.Add(col._fixedProxy, fixture, box);
         }
-        else _fixedShapes.MoveProxy(col._fixedProxy, ref box, AVec.Zero);
+        else
+        {
+            _fixedShapes.MoveProxy(col._fixedProxy, ref box, AVec.Zero);
+            _fixedGrid.Move(col._fixedProxy, box);
+        }
     }
 
     private static int layerMaskBit(int layer) => layer is >= 0 and < 32 ? 1 << layer : 0;
@@ -510,6 +533,7 @@ public sealed class PhysicsWorld
         if (col._ownBody != null)
         {
             _fixedShapes.RemoveProxy(col._fixedProxy);
+            _fixedGrid.Remove(col._fixedProxy);
             col._fixedProxy = -1;
             _spare.PutFixed(col._ownBody);
             col._ownBody = null;

@@ -11,6 +11,8 @@ public sealed class Animator : Behaviour
     // Room for the few flags a pose reads, so that a copy's first flags cost nothing.
     private readonly List<string> _names = new(FewFlags);
     private readonly List<bool> _values = new(FewFlags);
+    // A behaviour that sleeps while the flags stand still, and is woken when one changes.
+    private Behaviour? _flagWatcher;
 
     /// <summary>Seconds of animation played; advances with frame time times <see cref="speed"/> while enabled.</summary>
     public float time { get; private set; }
@@ -24,11 +26,12 @@ public sealed class Animator : Behaviour
     public void SetBool(string flag, bool value)
     {
         int i = _names.IndexOf(flag);
-        if (i >= 0) _values[i] = value;
+        if (i >= 0) SetBool(i, value);
         else
         {
             _names.Add(flag);
             _values.Add(value);
+            if (value) _flagWatcher?.Wake();
         }
     }
 
@@ -44,7 +47,18 @@ public sealed class Animator : Behaviour
 
     public bool GetBool(int flagId) => _values[flagId];
 
-    public void SetBool(int flagId, bool value) => _values[flagId] = value;
+    public void SetBool(int flagId, bool value)
+    {
+        if (_values[flagId] == value) return;
+        _values[flagId] = value;
+        _flagWatcher?.Wake();
+    }
+
+    /// <summary>
+    /// Wakes <paramref name="watcher"/> whenever a flag changes its value, so that a behaviour that
+    /// only shows the flags can sleep while they stand still. One watcher; a later one replaces it.
+    /// </summary>
+    public void WakeOnFlagChange(Behaviour watcher) => _flagWatcher = watcher;
 
     public override void Update() => time += World!.Time.deltaTime * speed;
 }

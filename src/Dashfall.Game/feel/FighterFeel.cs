@@ -37,6 +37,7 @@ public sealed class FighterFeel : Behaviour
         if (_animator == null) return;
         _stunFlag = _animator.FlagId(AnimFlags.Stun);
         _attackFlag = _animator.FlagId(AnimFlags.Attack);
+        _animator.WakeOnFlagChange(this);
     }
 
     public override void Update()
@@ -64,6 +65,13 @@ public sealed class FighterFeel : Behaviour
         else
         {
             tintAmount = 0;
+            // Settled, neither hit nor dashing nor the impostor: every frame would show the same
+            // until a flag changes or the fighter is retagged, which wake it.
+            if (!stunned && !dashing && _sinceHit >= SquashSeconds)
+            {
+                if (_fighter != null) SleepUntilRetagged(_fighter);
+                else Sleep();
+            }
         }
     }
 

@@ -33,7 +33,7 @@ public sealed partial class Controll
             timerHoldTarget = -1;
             return false;
         }
-        if (timerHoldTarget > 1.5f && world.CountWithTag(Tags.Enemy) > 0)
+        if (timerHoldTarget > 1.5f && world.FindWithTag(Tags.Enemy) != null)
         {
             // With an impostor about, nobody holds a plan for long.
             timerHoldTarget = world.Random.Range(0.5f, 1.2f);

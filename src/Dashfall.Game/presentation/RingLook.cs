@@ -5,7 +5,7 @@ namespace Dashfall.Game;
 /// <summary>
 /// The ground ring of a fighter in the colour-blind-safe look: an impostor's ring has teeth and
 /// the player's own is dashed, so neither is told by its colour alone. Without that look every
-/// ring is the plain one. Follows the setting and the fighter's state every frame.
+/// ring is the plain one. Follows the setting and, in that look, the fighter's state every frame.
 /// </summary>
 public sealed class RingLook : Behaviour
 {
@@ -28,12 +28,15 @@ public sealed class RingLook : Behaviour
     private void Follow()
     {
         var shape = SpriteShape.Ring;
-        if (ColourBlindLook() && _fighter != null)
+        bool colourBlindLook = ColourBlindLook();
+        if (colourBlindLook && _fighter != null)
         {
             if (_fighter.gameObject.tag == Tags.Enemy) shape = SpriteShape.SpikedRing;
             else if (!_fighter.Bot) shape = SpriteShape.DashedRing;
         }
         _ring.shape = shape;
+        // Without that look every ring is the plain one whatever the fighter does, until the setting changes.
+        if (!colourBlindLook) SleepUntilStoreChanges();
     }
 
     private bool ColourBlindLook()

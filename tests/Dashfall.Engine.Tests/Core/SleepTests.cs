@@ -278,4 +278,123 @@ public sealed class SleepTests
         Assert.Contains("sleeper", log);
         Assert.False(sleeper.asleep);
     }
+    [Theory]
+    [InlineData("disabled")]
+    [InlineData("object inactive")]
+    [InlineData("parent inactive")]
+    [InlineData("moved under an inactive parent")]
+    public void A_behaviour_switched_off_is_passed_over_from_that_very_pass_through_sweeps_and_called_again_in_its_place_once_back(string how)
+    {
+        var world = new World();
+        var log = new List<string>();
+        var waker = world.CreateObject("waker").AddComponent<Waker>();
+        var loggers = new[] { "a", "b", "c" }.Select(n =>
+        {
+            var l = world.CreateObject(n).AddComponent<Logger>();
+            l.log = log;
+            return l;
+        }).ToArray();
+        var b = loggers[1];
+        var parent = world.CreateObject("parent");
+        var idle = world.CreateObject("idle");
+        idle.SetActive(false);
+        if (how == "parent inactive") b.transform.SetParent(parent.transform);
+        var extras = Enumerable.Range(0, 10).Select(i => world.CreateObject("x").AddComponent<Logger>()).ToArray();
+        foreach (var x in extras) x.log = [];
+        world.RunFrames(1);
+        void Switch(bool on)
+        {
+            switch (how)
+            {
+                case "disabled": b.enabled = on; break;
+                case "object inactive": b.gameObject.SetActive(on); break;
+                case "parent inactive": parent.SetActive(on); break;
+                default: b.transform.SetParent(on ? null : idle.transform); break;
+            }
+        }
+
+        log.Clear();
+        waker.act = () => Switch(false);
+        world.RunFrames(1);
+        Assert.Equal(["a", "c"], log.Where(e => !e.Contains('.')));
+
+        // Removals sweep the lists: the switched-off one keeps being passed over in its new place.
+        foreach (var x in extras) world.Destroy(x.gameObject);
+        world.RunFrames(1);
+        log.Clear();
+        world.Paused = true;
+        world.RunFrames(1);
+        world.Paused = false;
+        world.RunFrames(1);
+        Assert.DoesNotContain(log, e => e.StartsWith('b'));
+
+        log.Clear();
+        waker.act = () => Switch(true);
+        world.RunFrames(1);
+        Assert.Equal(["a", "b", "c"], log.Where(e => !e.Contains('.')));
+        log.Clear();
+        world.RunFrames(1);
+        Assert.Contains("b.fixed", log);
+    }
+    [Theory]
+    [InlineData("the same value by slot", false)]
+    [InlineData("the same value by name", false)]
+    [InlineData("a new flag left unset", false)]
+    [InlineData("another value by slot", true)]
+    [InlineData("another value by name", true)]
+    [InlineData("a new flag set", true)]
+    public void An_animator_wakes_its_watcher_when_a_flag_changes_its_value_and_only_then(string write, bool wakes)
+    {
+        var world = new World();
+        var sleeper = world.CreateObject("s").AddComponent<SleepyStarter>();
+        var animator = sleeper.gameObject.AddComponent<Animator>();
+        int run = animator.FlagId("run");
+        animator.SetBool(run, true);
+        animator.WakeOnFlagChange(sleeper);
+        world.RunFrames(1);
+        Assert.True(sleeper.asleep);
+
+        switch (write)
+        {
+            case "the same value by slot": animator.SetBool(run, true); break;
+            case "the same value by name": animator.SetBool("run", true); break;
+            case "a new flag left unset": animator.SetBool("stun", false); break;
+            case "another value by slot": animator.SetBool(run, false); break;
+            case "another value by name": animator.SetBool("run", false); break;
+            default: animator.SetBool("stun", true); break;
+        }
+        Assert.Equal(wakes, !sleeper.asleep);
+    }
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_removed_sleeper_lets_go_of_what_it_waited_on_so_its_copy_serving_again_waits_on_nothing(bool onAnObject)
+    {
+        var world = new World();
+        var watched = world.CreateObject("watched");
+        var template = new GameObject("t");
+        template.AddComponent<Logger>();
+        var copy = world.Instantiate(template);
+        var logger = copy.GetComponent<Logger>()!;
+        logger.log = [];
+        logger.sleepNow = true;
+        if (onAnObject) logger.watch = watched;
+        else logger.untilStore = true;
+        world.RunFrames(1);
+        Assert.True(logger.asleep);
+
+        world.Destroy(copy);
+        world.RunFrames(60);
+        var again = world.Instantiate(template).GetComponent<Logger>()!;
+        Assert.Same(logger, again);
+        again.log = [];
+        again.sleepNow = true;
+        world.RunFrames(1);
+        Assert.True(again.asleep);
+
+        // Plainly asleep now: neither what it once waited on nor anything else wakes it.
+        watched.tag = "Player";
+        world.Store.SetInt("k", 5);
+        Assert.True(again.asleep);
+    }
 }

@@ -39,6 +39,44 @@ public class ReadabilityTests
     }
 
     [Theory]
+    [InlineData("pushed")]
+    [InlineData("dashing")]
+    [InlineData("armed")]
+    public void A_settled_fighter_s_look_sleeps_and_answers_at_once_when_it_is_pushed_dashes_or_is_armed(string what)
+    {
+        var a = new FeelArena(2);
+        var bot = a.Bots()[0];
+        FeelArena.Place(a.Player, -20, 20);
+        FeelArena.Place(bot, 15, -15);
+        a.RunSeconds(1f);
+        var feel = FeelOf(what == "dashing" ? a.Player : bot);
+        Assert.True(feel.asleep, "a settled look keeps being worked out");
+        Assert.Equal(Vector3.One, feel.scale);
+        Assert.Equal(0f, feel.tintAmount);
+
+        switch (what)
+        {
+            case "pushed":
+                PlayerPushesABot(a);
+                a.World.RunFrames(1);
+                Assert.True(feel.scale.Y < 0.9f && feel.tintAmount > 0.5f, $"no squash: {feel.scale}");
+                break;
+            case "dashing":
+                a.World.Input.SetPointer(true, Vector2.Zero);
+                a.World.Input.SetPointer(false, Vector2.Zero);
+                a.World.RunFrames(3);
+                Assert.True(feel.scale.Z > 1.1f, $"no stretch: {feel.scale}");
+                break;
+            default:
+                a.Arm(bot);
+                a.World.RunFrames(1);
+                Assert.True(feel.tintAmount > 0.1f);
+                break;
+        }
+        Assert.False(feel.asleep);
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void Pushing_another_shakes_the_view_unless_the_player_turned_the_shake_off(bool shakeOn)

@@ -48,6 +48,12 @@ public sealed class LookTests
         world.FindGameObjectsWithTag(Tags.Player, bots);
         Assert.NotEmpty(bots);
         Assert.All(bots, bot => Assert.Equal(SpriteShape.Ring, RingOf(bot).shape));
+
+        // Turned off again, every ring is the plain one from the next frame, and rests so until the setting changes.
+        new PlayerSettings(world.Store).ColourBlindLook = false;
+        world.RunFrames(1);
+        Assert.Equal(SpriteShape.Ring, RingOf(player).shape);
+        Assert.True(RingOf(player).gameObject.Require<RingLook>().asleep);
     }
 
     [Theory]
