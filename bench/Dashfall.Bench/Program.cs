@@ -54,7 +54,7 @@ if (options.Warmup > 0 && options.Arenas.Count > 0)
 }
 output.WriteLine($"warm-up: {warmups} matches played and not counted{(options.Warmup > 0 && options.Arenas.Count > 1 ? ", and 20 s of each bigger arena before its row" : "")}");
 output.WriteLine();
-output.WriteLine("            fighters matches ended wins  times-real  p50us  p95us  p99us  ns/fighter-frame  frame/bare  bytes/frame  while-playing");
+output.WriteLine("            fighters matches ended wins  times-real  p50us  p95us  p99us  ns/fighter-frame  frame/bare  bytes/frame      bytes  while-playing");
 
 var rows = new List<RowFigures>();
 var plans = stages.Select(MatchPlan.Stage).Concat(options.Arenas.Select(MatchPlan.Arena));
@@ -71,9 +71,9 @@ foreach (var plan in plans)
     for (int i = 0; i < Math.Min(count, 3); i++) beside.Add(Play(plan, limit, new BareSolver(world.Physics)));
     var row = new RowFigures { Plan = plan, Runs = runs, BesideBare = beside };
     rows.Add(row);
-    output.WriteLine(string.Format(inv, "{0,-11} {1,8} {2,7} {3,5} {4,4} {5,11:F0} {6,6:F1} {7,6:F1} {8,6:F1} {9,17:F0} {10,11:F2} {11,12:F1} {12,14:F1}",
+    output.WriteLine(string.Format(inv, "{0,-11} {1,8} {2,7} {3,5} {4,4} {5,11:F0} {6,6:F1} {7,6:F1} {8,6:F1} {9,17:F0} {10,11:F2} {11,12:F1} {12,10} {13,14:F1}",
         plan.Name, row.Fighters, runs.Count, row.Ended, row.Wins, row.RealTimes, row.FramePercentile(0.5), row.FramePercentile(0.95),
-        row.FramePercentile(0.99), row.NanosecondsPerFighterFrame, row.OverBare, row.BytesPerFrame, row.PlayingBytesPerFrame));
+        row.FramePercentile(0.99), row.NanosecondsPerFighterFrame, row.OverBare, row.BytesPerFrame, row.Bytes, row.PlayingBytesPerFrame));
 }
 
 output.WriteLine();
@@ -108,8 +108,8 @@ if (biggest != null)
         removalBig.Value.MarkerMicroseconds / removalSmall.MarkerMicroseconds);
     Target($"{big.Name}: one removal at most twice one at 15 fighters", removal, "9:F2", removal <= 2);
 }
-double worstBytes = rows.Where(r => r.Plan.Fighters == 0).Select(r => r.BytesPerFrame).DefaultIfEmpty().Max();
-Target("every stage: 0 bytes allocated per frame over whole matches", worstBytes, "9:F1", worstBytes == 0);
+long worstBytes = rows.Where(r => r.Plan.Fighters == 0).Select(r => r.Bytes).DefaultIfEmpty().Max();
+Target("every stage: 0 bytes allocated over whole matches (most in a row)", worstBytes, "9", worstBytes == 0);
 
 bool allEnded = rows.Where(r => r.Plan.Fighters == 0).All(r => r.Ended * 100 >= r.Runs.Count * 95);
 output.WriteLine(allEnded

@@ -14,7 +14,9 @@ public sealed class RowFigures
     public double NanosecondsPerFighterFrame => Runs.Sum(r => r.WallSeconds) * 1e9 / Runs.Sum(r => r.FighterFrames);
     /// <summary>A whole frame's cost over the bare solver's for the same bodies and steps, in the same matches.</summary>
     public double OverBare => BesideBare.Sum(r => r.WallSeconds) / BesideBare.Sum(r => r.BareSeconds);
-    public double BytesPerFrame => Runs.Sum(r => r.Bytes) / (double)Runs.Sum(r => r.Frames);
+    /// <summary>Bytes allocated over the row's whole matches, every one counted: a zero here is exact.</summary>
+    public long Bytes => Runs.Sum(r => r.Bytes);
+    public double BytesPerFrame => Bytes / (double)Runs.Sum(r => r.Frames);
     public double PlayingBytesPerFrame => Runs.Sum(r => r.PlayingBytes) / (double)Math.Max(1, Runs.Sum(r => r.PlayingFrames));
 
     public double FramePercentile(double q)

@@ -77,6 +77,14 @@ internal sealed class ObjectIndex
         return null;
     }
 
+    /// <summary>Lists, and room among the names and tags, for this many more names and tags at once.</summary>
+    public void Reserve(int names)
+    {
+        while (_spareLists.Count < names) _spareLists.Push(new LinkedList<GameObject>());
+        _byName.EnsureCapacity(_byName.Count + names);
+        _byTag.EnsureCapacity(_byTag.Count + names);
+    }
+
     private LinkedList<GameObject> Bucket(Dictionary<string, LinkedList<GameObject>> map, string key)
     {
         if (!map.TryGetValue(key, out var list))

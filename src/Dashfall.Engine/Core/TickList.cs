@@ -19,6 +19,13 @@ internal sealed class TickList(int kind)
 
     public (Behaviour behaviour, int life) this[int place] => _entries[place];
 
+    /// <summary>Makes room for this many entries, so that adding up to them allocates nothing.</summary>
+    public void Reserve(int entries)
+    {
+        _entries.EnsureCapacity(entries);
+        if (_awake.Length << 6 < entries) Array.Resize(ref _awake, (entries >> 6) + 1);
+    }
+
     /// <summary>Puts a behaviour that has just started at the end of the list.</summary>
     public void Add(Behaviour b)
     {

@@ -145,7 +145,20 @@ public sealed partial class World
     /// Makes copies of a template ready ahead, up to <paramref name="count"/> kept spare: for a scene
     /// load, so that the copies its play makes cost nothing then (see <see cref="Instantiate(GameObject, Transform?)"/>).
     /// </summary>
-    public void PrepareCopies(GameObject template, int count) => _copier.Prepare(template, count);
+    public void PrepareCopies(GameObject template, int count)
+    {
+        _copier.Prepare(template, count);
+        // Their bodies and shapes too, kept out of the solver until a copy comes into play.
+        Physics.Prepare(template, count);
+    }
+
+    /// <summary>
+    /// Makes the shapes ready for <paramref name="count"/> copies of <paramref name="held"/> carried
+    /// at once under <paramref name="attach"/>, a part of another template, at that local place:
+    /// the shapes a copy brings there go on the carrier's body.
+    /// </summary>
+    public void PrepareCarriedShapes(GameObject held, Transform attach, Vector3 localPosition, Quaternion localRotation, Vector3 localScale, int count) =>
+        Physics.PrepareHeld(held, attach, localPosition, localRotation, localScale, count);
 
     public GameObject Instantiate(GameObject original, Transform? parent = null)
     {

@@ -70,6 +70,30 @@ public sealed partial class World
             if (_roots[i] is { } root) AwakeTree(root);
         // The scene's bodies and shapes are part of building it, not of its first step.
         Physics.Resolve();
+        ReserveForScene();
+    }
+
+    /// <summary>
+    /// Room in the lists a frame fills and empties, for every object the scene holds and every copy
+    /// it made ready, all in play at once: its play then never grows them, however its crowd peaks.
+    /// </summary>
+    private void ReserveForScene()
+    {
+        var room = _copier.Room();
+        int objects = ObjectCount + room.Objects;
+        // Slots of removed objects stay empty until half of them are, so the slots can reach twice the objects.
+        _roots.Reserve(2 * (_roots.SlotCount + room.Objects));
+        _endOfFrameObjects.EnsureCapacity(objects);
+        _timedObjects.EnsureCapacity(objects);
+        _pendingStarts.EnsureCapacity(room.Components);
+        _endOfFrameComponents.EnsureCapacity(room.Components);
+        // A list's entries of removed behaviours stay until they make up half, so it can reach twice its behaviours.
+        _fixedUpdaters.Reserve(2 * (_fixedUpdaters.Count + room.FixedUpdaters));
+        _updaters.Reserve(2 * (_updaters.Count + room.Updaters));
+        _lateUpdaters.Reserve(2 * (_lateUpdaters.Count + room.LateUpdaters));
+        _pausedUpdaters.Reserve(2 * (_pausedUpdaters.Count + room.PausedUpdaters));
+        Index.Reserve(room.Names);
+        Physics.Reserve(room.Rigidbodies, room.Colliders);
     }
 
     /// <summary>Keeps the object's whole tree alive across scene loads.</summary>

@@ -1,5 +1,5 @@
 using nkast.Aether.Physics2D.Common;
-using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Collision.Shapes;
 
 namespace Dashfall.Engine;
 
@@ -20,12 +20,12 @@ public sealed class BoxCollider : Collider
     private float Width(System.Numerics.Vector3 scale) => MathF.Max(0.01f, MathF.Abs(size.X * scale.X));
     private float Depth(System.Numerics.Vector3 scale) => MathF.Max(0.01f, MathF.Abs(size.Z * scale.Z));
 
-    internal override Fixture CreateFixture(Body body, Vector2 offset, float angle, System.Numerics.Vector3 scale)
+    internal override Shape CreateShape(Vector2 offset, float angle, System.Numerics.Vector3 scale)
     {
         float w = Width(scale);
         float d = Depth(scale);
         var outline = cornerCut > 0 ? CutCorners(w / 2, d / 2, offset, angle) : PolygonTools.CreateRectangle(w / 2, d / 2, offset, angle);
-        return body.CreateFixture(new nkast.Aether.Physics2D.Collision.Shapes.PolygonShape(outline, 1f));
+        return new PolygonShape(outline, 1f);
     }
 
     /// <summary>The rectangle as an octagon with its four corners cut at 45 degrees.</summary>

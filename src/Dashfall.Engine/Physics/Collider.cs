@@ -1,4 +1,5 @@
 using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 
 namespace Dashfall.Engine;
@@ -44,6 +45,14 @@ public abstract class Collider : Behaviour, ISlotted
     /// <summary>What the shape at this place on a body and at this scale is made from (see <see cref="ShapeRecipe"/>).</summary>
     internal abstract ShapeRecipe Recipe(nkast.Aether.Physics2D.Common.Vector2 offset, float angle, Vector3 scale);
 
-    /// <summary>Creates the shape on the body, with its centre at <paramref name="offset"/> (body space, metres) turned by <paramref name="angle"/>.</summary>
-    internal abstract Fixture CreateFixture(Body body, nkast.Aether.Physics2D.Common.Vector2 offset, float angle, Vector3 scale);
+    /// <summary>The shape with its centre at <paramref name="offset"/> (body space, metres) turned by <paramref name="angle"/>.</summary>
+    internal abstract Shape CreateShape(nkast.Aether.Physics2D.Common.Vector2 offset, float angle, Vector3 scale);
+
+    /// <summary>Creates the shape on the body (see <see cref="CreateShape"/>).</summary>
+    internal Fixture CreateFixture(Body body, nkast.Aether.Physics2D.Common.Vector2 offset, float angle, Vector3 scale) =>
+        body.CreateFixture(CreateShape(offset, angle, scale));
+
+    /// <summary>The shape as a fixture of no body yet, just as <see cref="CreateFixture"/> would put it on one.</summary>
+    internal Fixture CreateSpareFixture(nkast.Aether.Physics2D.Common.Vector2 offset, float angle, Vector3 scale) =>
+        new(CreateShape(offset, angle, scale));
 }

@@ -15,10 +15,15 @@ internal sealed class ContactDelivery
     private readonly List<Behaviour> _receivers = [];
     private readonly Collision _collision = new();
 
+    private int _room;
+    private int _contactsNow;
+
     public ContactDelivery(World world) => _world = world;
 
-    public void BeginStep()
+    /// <summary>Starts a step's touches; the solver now holds <paramref name="contacts"/> contacts, touching or not.</summary>
+    public void BeginStep(int contacts)
     {
+        _contactsNow = contacts;
         _touches.Clear();
         (_previous, _current) = (_current, _previous);
         _current.Clear();
@@ -27,6 +32,7 @@ internal sealed class ContactDelivery
     public void Add(Collider a, Collider b)
     {
         if (a.isTrigger && b.isTrigger) return;
+        if (_touches.Count == _room) MakeRoom();
         _touches.Add((a, b));
     }
 
@@ -55,6 +61,19 @@ internal sealed class ContactDelivery
                 SendCollision(OwnerObject(b), a, a, b, enter);
             }
         }
+    }
+
+    /// <summary>
+    /// Touches outgrew the room: room for as many as the solver holds contacts now, since touches are
+    /// some of them, which is most often many more than touch. The touches of a step outgrow that only
+    /// once the solver's own contacts have grown past it.
+    /// </summary>
+    private void MakeRoom()
+    {
+        _room = Math.Max(_contactsNow, 2 * _room);
+        _touches.EnsureCapacity(_room);
+        _previous.EnsureCapacity(_room);
+        _current.EnsureCapacity(_room);
     }
 
     private static (Collider, Collider) OrderedKey(Collider a, Collider b) =>

@@ -58,6 +58,24 @@ public sealed class PhysicsWorld
 
     internal void MarkDirty(Component c) => _dirty.Add(c);
 
+    /// <summary>
+    /// Room for this many more rigidbodies and colliders than the scene has now, in the engine's
+    /// lists and in the solver's island, so that the most a scene's play puts in at once grows nothing.
+    /// </summary>
+    internal void Reserve(int rigidbodies, int colliders)
+    {
+        int bodies = _bodies.SlotCount + rigidbodies;
+        // Slots of removed bodies stay empty until half of them are, so the slots can reach twice the bodies.
+        _bodies.Reserve(2 * bodies);
+        _dirty.EnsureCapacity(bodies + colliders);
+        _dirtyWork.EnsureCapacity(bodies + colliders);
+        _subtreeColliders.EnsureCapacity(colliders);
+        // Every body the solver holds, the spares switched off too, has a place in its island; a fixed collider has a body of its own.
+        var island = _aether.Island;
+        int solverBodies = _aether.BodyList.Count + rigidbodies + colliders;
+        if (island.Bodies == null || island.Bodies.Length < solverBodies) island.Reset(solverBodies, island.ContactCapacity, 0, _aether.ContactManager);
+    }
+
     /// <summary>Something moved an object that carries a fixed collider, or one above it; the next step looks.</summary>
     internal void FixedColliderMoved() => _fixedMoved = true;
 
@@ -93,7 +111,7 @@ public sealed class PhysicsWorld
     internal void DeliverContacts()
     {
         var head = _aether.ContactList;
-        _contacts.BeginStep();
+        _contacts.BeginStep(_aether.ContactManager.ContactCount);
         for (Contact c = head.Next; c != head; c = c.Next)
         {
             if (!c.IsTouching) continue;
@@ -334,11 +352,7 @@ public sealed class PhysicsWorld
         var scale = t.lossyScale;
         if (owner != null)
         {
-            var ot = owner.transform;
-            var worldCenter = t.TransformPoint(col.center);
-            var local = Vector3.Transform(worldCenter - ot.position, Quaternion.Inverse(ot.rotation));
-            var offset = new AVec(OnGrid(local.X), OnGrid(local.Z));
-            float angle = OnGrid(Yaw(ot.forward) - Yaw(t.forward));
+            var (offset, angle) = PlaceOnBody(col, t, owner.transform);
             col._recipe = col.Recipe(offset, angle, scale);
             col._fixture = _spare.TakeShape(owner._body!, col._recipe) ?? col.CreateFixture(owner._body!, offset, angle, scale);
             col._owner = owner;
@@ -379,6 +393,120 @@ public sealed class PhysicsWorld
     }
 
     private static float Yaw(Vector3 forward) => MathF.Atan2(forward.X, forward.Z);
+
+    /// <summary>Where a collider on <paramref name="t"/> sits on the body of <paramref name="owner"/>, and how it is turned there.</summary>
+    private static (AVec offset, float angle) PlaceOnBody(Collider col, Transform t, Transform owner)
+    {
+        var worldCenter = t.TransformPoint(col.center);
+        var local = Vector3.Transform(worldCenter - owner.position, Quaternion.Inverse(owner.rotation));
+        return (new AVec(OnGrid(local.X), OnGrid(local.Z)), OnGrid(Yaw(owner.forward) - Yaw(t.forward)));
+    }
+
+    // ---- bodies and shapes made ready at a scene load ----
+
+    /// <summary>
+    /// Makes ready, out of the solver's way, what <paramref name="count"/> copies of the template in
+    /// play at once need of it: a body for each rigidbody, with its shapes, and a fixed body with its
+    /// shape for each round collider with no body to move with. Taking one later ends just as making
+    /// it then would have, so a match plays the same with them as without.
+    /// </summary>
+    internal void Prepare(GameObject template, int count)
+    {
+        if (count <= 0) return;
+        _subtreeColliders.Clear();
+        CollectColliders(template, _subtreeColliders);
+        foreach (var col in _subtreeColliders)
+        {
+            var t = col.transform;
+            var owner = TemplateOwner(t);
+            if (owner != null) PrepareShape(col, t, owner, count);
+            else PrepareFixedRound(col, count);
+        }
+        _subtreeColliders.Clear();
+        int bodies = Rigidbodies(template);
+        if (bodies > 0) _spare.PrepareMoving(bodies * count);
+    }
+
+    /// <summary>
+    /// Makes ready the shapes of <paramref name="count"/> copies of <paramref name="held"/> carried at
+    /// once under <paramref name="attach"/>, a part of another template, at that local place: their
+    /// shapes go on the body of the object they are carried by.
+    /// </summary>
+    internal void PrepareHeld(GameObject held, Transform attach, Vector3 localPosition, Quaternion localRotation, Vector3 localScale, int count)
+    {
+        var owner = TemplateOwner(attach);
+        if (owner == null || count <= 0) return;
+        // Stand-ins of the carrier from its body down and of the carried tree placed under it: the
+        // templates themselves stay as they are, and the places come out of the same sums as in play.
+        var ownerStandIn = StandIn(owner, null);
+        var attachStandIn = ownerStandIn;
+        for (var chain = PathBelow(owner, attach); chain.Count > 0;) attachStandIn = StandIn(chain.Pop(), attachStandIn);
+        var heldRoot = new GameObject(held.name).transform;
+        heldRoot.SetParent(attachStandIn, false);
+        heldRoot.localPosition = localPosition;
+        heldRoot.localRotation = localRotation;
+        heldRoot.localScale = localScale;
+        _subtreeColliders.Clear();
+        CollectColliders(held, _subtreeColliders);
+        foreach (var col in _subtreeColliders)
+        {
+            var standIn = heldRoot;
+            for (var chain = PathBelow(held.transform, col.transform); chain.Count > 0;) standIn = StandIn(chain.Pop(), standIn);
+            PrepareShape(col, standIn, ownerStandIn, count);
+        }
+        _subtreeColliders.Clear();
+    }
+
+    private void PrepareShape(Collider col, Transform t, Transform owner, int count)
+    {
+        var scale = t.lossyScale;
+        var (offset, angle) = PlaceOnBody(col, t, owner);
+        _spare.PrepareShapes(col.Recipe(offset, angle, scale), () => col.CreateSpareFixture(offset, angle, scale), count);
+    }
+
+    private void PrepareFixedRound(Collider col, int count)
+    {
+        var scale = col.transform.lossyScale;
+        float round = col.RoundRadius(scale);
+        if (float.IsNaN(round)) return;
+        var offset = new AVec(col.center.X * scale.X, col.center.Z * scale.Z);
+        _spare.PrepareFixedRounds(round, offset, () => col.CreateSpareFixture(offset, 0, scale), count);
+    }
+
+    /// <summary>The object of a template at or above <paramref name="t"/> whose rigidbody would carry a shape there.</summary>
+    private static Transform? TemplateOwner(Transform t)
+    {
+        for (var at = t; at != null; at = at.parent)
+            if (at.gameObject.GetComponent<Rigidbody>() is { enabled: true }) return at;
+        return null;
+    }
+
+    private static int Rigidbodies(GameObject go)
+    {
+        int n = 0;
+        foreach (var c in go._components)
+            if (c is Rigidbody) n++;
+        foreach (var child in go.transform.Children) n += Rigidbodies(child.gameObject);
+        return n;
+    }
+
+    /// <summary>The transforms from just below <paramref name="top"/> down to <paramref name="bottom"/>, the nearest to the top on top.</summary>
+    private static Stack<Transform> PathBelow(Transform top, Transform bottom)
+    {
+        var path = new Stack<Transform>();
+        for (var at = bottom; at != top && at != null; at = at.parent) path.Push(at);
+        return path;
+    }
+
+    private static Transform StandIn(Transform original, Transform? parent)
+    {
+        var t = new GameObject(original.gameObject.name).transform;
+        t.SetParent(parent, false);
+        t.localPosition = original.localPosition;
+        t.localRotation = original.localRotation;
+        t.localScale = original.localScale;
+        return t;
+    }
 
     /// <summary>Places on a body per unit (and turns per radian) a shape can sit at.</summary>
     private const float ShapeGrid = 4096;

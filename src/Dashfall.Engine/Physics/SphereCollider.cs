@@ -1,5 +1,5 @@
 using System.Numerics;
-using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Collision.Shapes;
 
 namespace Dashfall.Engine;
 
@@ -13,6 +13,6 @@ public sealed class SphereCollider : Collider
     internal override ShapeRecipe Recipe(nkast.Aether.Physics2D.Common.Vector2 offset, float angle, Vector3 scale) =>
         new(typeof(nkast.Aether.Physics2D.Collision.Shapes.CircleShape), RoundRadius(scale), 0, 0, offset, 0);
 
-    internal override Fixture CreateFixture(Body body, nkast.Aether.Physics2D.Common.Vector2 offset, float angle, Vector3 scale) =>
-        body.CreateCircle(RoundRadius(scale), 1f, offset);
+    internal override Shape CreateShape(nkast.Aether.Physics2D.Common.Vector2 offset, float angle, Vector3 scale) =>
+        new CircleShape(RoundRadius(scale), 1f) { Position = offset };
 }

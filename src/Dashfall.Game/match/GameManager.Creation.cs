@@ -84,6 +84,7 @@ public sealed partial class GameManager
         foreach (var effect in Effects) world.PrepareCopies(effect, fighters);
         foreach (var item in Items) world.PrepareCopies(item, drops);
         foreach (var model in WeaponSkins) world.PrepareCopies(model, drops);
+        PrepareHeldWeapons(world, fighters);
         world.PrepareCopies(BoxAir, drops);
         if (Skins.Count > 0 && Skins[0].GetComponent<Controll>()?.jetpackPlayer is { } jetpack) world.PrepareCopies(jetpack, drops);
         if (world.FindObjectOfType<WinMoment>()?.burst is { } confetti) world.PrepareCopies(confetti, 1);
@@ -91,6 +92,18 @@ public sealed partial class GameManager
         {
             world.PrepareCopies(map.imposter, fighters);
             world.PrepareCopies(map.itm, drops);
+        }
+    }
+
+    /// <summary>Every fighter may hold the same gun at once: its shape on the fighter's body is made ready for each, on every skin.</summary>
+    private void PrepareHeldWeapons(World world, int fighters)
+    {
+        foreach (var skin in Skins)
+        {
+            if (skin.GetComponent<Controll>()?.weapon is not { } weapon || weapon.transform.parent is not { } attach) continue;
+            foreach (var kind in ItemTable.Weapons)
+                if (kind.HeldScale is { } scale && kind.Number < WeaponSkins.Count)
+                    world.PrepareCarriedShapes(WeaponSkins[kind.Number], attach, weapon.transform.localPosition, weapon.transform.localRotation, new Vector3(scale), fighters);
         }
     }
 

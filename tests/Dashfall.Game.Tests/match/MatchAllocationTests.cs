@@ -35,15 +35,15 @@ public class MatchAllocationTests
     {
         // As the game plays: each stage loaded as the menu loads it, the player's fighter on the
         // autopilot at 60 frames a second, through the countdown, the bots' arrival, the drops, the
-        // kills and the deaths to the end panel. The first rounds pay what a process and a world pay
-        // once: the JIT, and the world's lists, the solver's tables and its spare shapes growing to
-        // the most fighters in a heap and items lying about that it has met, which takes some rounds.
-        // In the next round not one frame of any match may allocate a byte; only the scene loads may.
+        // kills and the deaths to the end panel. One match of the biggest stage first pays what a
+        // process and a world pay once: the runtime's first runs, and the solver's own tables and
+        // pools of touches, which only grow by use, grown to a full stage's crowd. Everything else a
+        // match takes is made ready by its stage's load. From then on not one frame of any match of
+        // any stage may allocate a byte; only the scene loads may.
         string[] stages = [SceneNames.Stage4, SceneNames.Stage3, SceneNames.Stage2, SceneNames.Stage1];
         var game = new GameWorld(seed: 3, store: MatchStore(), frameTime: 1f / 60);
         var pilot = new Autopilot(game.World);
-        for (int round = 0; round < 6; round++)
-            foreach (var stage in stages) Play(game, pilot, stage);
+        Play(game, pilot, SceneNames.Stage4);
 
         var allocated = new List<string>();
         foreach (var stage in stages)

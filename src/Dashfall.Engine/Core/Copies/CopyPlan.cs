@@ -30,6 +30,15 @@ internal sealed class CopyPlan
 
     public int NodeCount => _nodes.Count;
     public int ComponentCount => _components.Count;
+
+    /// <summary>Components of one copy that are <typeparamref name="T"/>.</summary>
+    public int CountOf<T>() where T : Component
+    {
+        int n = 0;
+        foreach (var c in _components)
+            if (c is T) n++;
+        return n;
+    }
     public bool KeepsSpares { get; }
     /// <summary>Spares kept now, rested or not.</summary>
     public int SpareCount => _spares.Count;

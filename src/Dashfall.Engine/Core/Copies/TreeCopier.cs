@@ -62,6 +62,41 @@ internal sealed class TreeCopier
         }
     }
 
+    /// <summary>What the spares kept now would add to a scene if all were in play at once.</summary>
+    public SpareRoom Room()
+    {
+        var room = new SpareRoom();
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        var tags = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var plan in _plans.Values)
+        {
+            int n = plan.SpareCount;
+            if (n == 0) continue;
+            for (int i = 0; i < plan.NodeCount; i++)
+            {
+                names.Add(plan.Node(i).name);
+                tags.Add(plan.Node(i).tag);
+            }
+            for (int j = 0; j < plan.ComponentCount; j++)
+            {
+                if (plan.Component(j) is not Behaviour b) continue;
+                var hooks = _world.HooksFor(b.GetType());
+                if (hooks.FixedUpdate) room.FixedUpdaters += n;
+                if (hooks.Update) room.Updaters += n;
+                if (hooks.LateUpdate) room.LateUpdaters += n;
+                if (hooks.PausedUpdate) room.PausedUpdaters += n;
+            }
+            // A copy may be renamed (a fighter takes a nickname), each to a name of its own.
+            room.Names += n;
+            room.Objects += n * plan.NodeCount;
+            room.Components += n * plan.ComponentCount;
+            room.Rigidbodies += n * plan.CountOf<Rigidbody>();
+            room.Colliders += n * plan.CountOf<Collider>();
+        }
+        room.Names += names.Count + tags.Count;
+        return room;
+    }
+
     /// <summary>After a scene load has removed the old scene: nothing of the game holds a spare any more.</summary>
     public void SceneUnloaded()
     {
@@ -98,6 +133,9 @@ internal sealed class TreeCopier
         if (_plans.TryGetValue(original, out var plan) && plan.Describes(original)) return plan;
         plan = new CopyPlan(original, _copierFor);
         _plans[original] = plan;
+        // What each behaviour of a copy answers is looked up as it joins the world: worked out now, with the plan.
+        for (int j = 0; j < plan.ComponentCount; j++)
+            if (plan.Component(j) is Behaviour b) _world.HooksFor(b.GetType());
         return plan;
     }
 
