@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Dashfall.Engine;
 
 public sealed partial class World
@@ -126,28 +124,24 @@ public sealed partial class World
     private struct FixedUpdateHook : ITickHook
     {
         public static Hook Hook => Hook.FixedUpdate;
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public static void Call(Behaviour b) => b.FixedUpdate();
     }
 
     private struct UpdateHook : ITickHook
     {
         public static Hook Hook => Hook.Update;
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public static void Call(Behaviour b) => b.Update();
     }
 
     private struct LateUpdateHook : ITickHook
     {
         public static Hook Hook => Hook.LateUpdate;
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public static void Call(Behaviour b) => b.LateUpdate();
     }
 
     private struct PausedUpdateHook : ITickHook
     {
         public static Hook Hook => Hook.PausedUpdate;
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public static void Call(Behaviour b) => b.PausedUpdate();
     }
 
